@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace TileHall.Platform;
+
+/// <summary>A panel that shows its children only inside its rectangle (local units, centred on the object).</summary>
+public sealed class ClipPanel : Component
+{
+    public Vector2 Size { get; set; } = new(5, 5);
+
+    /// <summary>Whether a world point lies inside the panel's rectangle.</summary>
+    public bool Contains(Vector3 world)
+    {
+        var local = GameObject.InverseTransformPoint(world);
+        return MathF.Abs(local.X) <= Size.X / 2 && MathF.Abs(local.Y) <= Size.Y / 2;
+    }
+}

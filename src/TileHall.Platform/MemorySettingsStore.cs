@@ -1,0 +1,62 @@
+namespace TileHall.Platform;
+
+/// <summary>The settings store of the headless test host: values in a dictionary, every write and flush counted.</summary>
+/// <remarks>
+/// A test pre-fills values with <see cref="SetInt"/>/<see cref="SetString"/> and afterwards checks when the
+/// code under test flushed: <see cref="FlushLog"/> holds <see cref="WriteCount"/> as it was at each flush, in
+/// order, so "flushed after the score was written" is one comparison.
+/// </remarks>
+public sealed class MemorySettingsStore : ISettingsStore
+{
+    private readonly SettingsCache cache = new("memory settings");
+    private readonly List<int> flushLog = new();
+
+    /// <param name="problem">Null for a store that behaves as a healthy disk store; otherwise the store reports
+    /// itself not persistent with this reason, so a test can check how the caller tells the player.</param>
+    public MemorySettingsStore(string? problem = null)
+    {
+        Problem = problem;
+    }
+
+    public bool IsPersistent => Problem is null;
+
+    public string? Problem { get; }
+
+    /// <summary>How many sets and deletes have been made, counting those that changed nothing.</summary>
+    public int WriteCount { get; private set; }
+
+    public int FlushCount => flushLog.Count;
+
+    /// <summary>For each flush, in order, the <see cref="WriteCount"/> at that moment.</summary>
+    public IReadOnlyList<int> FlushLog => flushLog;
+
+    /// <summary>The keys held now, for tests that check what was written.</summary>
+    public IEnumerable<string> Keys => cache.Keys;
+
+    public bool HasKey(string key) => cache.HasKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => cache.GetInt(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => cache.GetString(key, defaultValue);
+
+    public void SetInt(string key, int value)
+    {
+        cache.Set(key, new SettingsEntry(value));
+        WriteCount++;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        cache.Set(key, new SettingsEntry(value));
+        WriteCount++;
+    }
+
+    public void DeleteKey(string key)
+    {
+        cache.Remove(key);
+        WriteCount++;
+    }
+
+    public void Flush() => flushLog.Add(WriteCount);
+}

@@ -1,0 +1,74 @@
+namespace TileHall.Platform;
+
+/// <summary>The in-memory copy of the settings that every read is served from, shared by both stores.</summary>
+/// <remarks>
+/// Reads happen inside frame loops, so a hit costs one dictionary lookup and allocates nothing. A read of
+/// the wrong kind logs once per key; the set of warned keys only grows on that (rare) path.
+/// </remarks>
+internal sealed class SettingsCache
+{
+    private readonly Dictionary<string, SettingsEntry> entries = new(StringComparer.Ordinal);
+    private readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
+    private readonly string storeName;
+
+    public SettingsCache(string storeName)
+    {
+        this.storeName = storeName;
+    }
+
+    public int Count => entries.Count;
+
+    public IEnumerable<string> Keys => entries.Keys;
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return entries.ContainsKey(key);
+    }
+
+    public int GetInt(string key, int defaultValue)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!entries.TryGetValue(key, out var entry))
+            return defaultValue;
+        if (entry.Kind == SettingsKind.Int)
+            return entry.IntValue;
+        WarnWrongKind(key, "an integer", "a string");
+        return defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!entries.TryGetValue(key, out var entry))
+            return defaultValue;
+        if (entry.Kind == SettingsKind.String)
+            return entry.Text!;
+        WarnWrongKind(key, "a string", "an integer");
+        return defaultValue;
+    }
+
+    /// <summary>Stores the entry; false when the key already held exactly this value, so nothing needs writing.</summary>
+    public bool Set(string key, in SettingsEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (entries.TryGetValue(key, out var old) && old.SameAs(entry))
+            return false;
+        entries[key] = entry;
+        return true;
+    }
+
+    public bool Remove(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return entries.Remove(key);
+    }
+
+    public void Clear() => entries.Clear();
+
+    private void WarnWrongKind(string key, string wanted, string held)
+    {
+        if (warnedKeys.Add(key))
+            Log.Warn($"{storeName}: key '{key}' was read as {wanted} but holds {held}; using the default");
+    }
+}

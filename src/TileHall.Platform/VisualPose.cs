@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace TileHall.Platform;
+
+/// <summary>A drawing-only offset of an object's look, set by animations: extra scale, offset, turn and alpha.</summary>
+public struct VisualPose
+{
+    public static readonly VisualPose Identity = new() { Scale = 1, Alpha = 1, Visible = true };
+
+    public float Scale;
+    public Vector2 Offset;
+    public float Rotation;
+    public float Alpha;
+    public bool Visible;
+
+    public bool IsIdentity => Scale == 1 && Offset == Vector2.Zero && Rotation == 0 && Alpha == 1 && Visible;
+}

@@ -1,0 +1,14 @@
+/// <summary>The class-wide values that outlive a scene, reset together so a new run starts clean.</summary>
+public static class ClassWideState
+{
+    public static void Reset()
+    {
+        Config.ResetProcessState();
+        SoundEffect.ResetProcessState();
+        HostCallbacks.ResetProcessState();
+        StoreReturn.ResetProcessState();
+        StorePage.Valid = false;
+        StorePage.ShowByCoinPage = false;
+        // game and page state: one line per class
+    }
+}

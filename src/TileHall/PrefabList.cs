@@ -1,0 +1,14 @@
+using TileHall.Platform;
+
+/// <summary>Every object template of the app by resource path.</summary>
+public static class PrefabList
+{
+    public static void RegisterAll(PrefabRegistry prefabs)
+    {
+        prefabs.Register(SoundEffect.PrefabPath, SoundEffect.Create);
+        HubAssets.RegisterPrefabs(prefabs);
+        // popstar prefabs
+        // 1010 prefabs
+        // page prefabs
+    }
+}

@@ -1,0 +1,23 @@
+using TileHall.Platform;
+
+/// <summary>Puts the whole app into an engine: scenes, resources, pictures, sounds, animations and the host.</summary>
+public static class TileHallApp
+{
+    /// <summary>The scene the app opens on.</summary>
+    public const string FirstScene = "Splash";
+
+    /// <summary>Registers everything on a new engine and resets the class-wide state of an earlier run.</summary>
+    public static void Install(Engine engine)
+    {
+        ClassWideState.Reset();
+        SceneList.RegisterAll(engine.Scenes);
+        PrefabList.RegisterAll(engine.Prefabs);
+        ArtList.DefineAll();
+        SoundList.DefineAll();
+        AnimationList.DefineAll();
+        HostSetup.Install(engine);
+    }
+
+    /// <summary>Opens the first scene (the window and tests call this after Install).</summary>
+    public static void Start(Engine engine) => engine.Scenes.Load(FirstScene);
+}
