@@ -115,6 +115,13 @@ public sealed partial class GameObject
         if (keepWorldPosition) Position = world;
     }
 
+    internal void MoveToScene(Scene scene)
+    {
+        Scene?.RemoveRoot(this);
+        SetSceneRecursive(scene);
+        scene.AddRoot(this);
+    }
+
     private void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;

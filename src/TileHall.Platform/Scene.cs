@@ -49,12 +49,18 @@ public sealed class Scene
         int slash = nameOrPath.IndexOf('/');
         if (slash > 0)
         {
-            var rootName = nameOrPath.AsSpan(0, slash);
+            // A path starts at a root; failing that, at any object named like its first part.
+            string first = nameOrPath[..slash], rest = nameOrPath[(slash + 1)..];
             foreach (var r in roots)
             {
-                if (r.IsDestroyed || !rootName.SequenceEqual(r.Name)) continue;
-                var hit = r.FindChild(nameOrPath[(slash + 1)..]);
+                if (r.IsDestroyed || r.Name != first) continue;
+                var hit = r.FindChild(rest);
                 if (hit != null && (!activeOnly || hit.ActiveInHierarchy)) return hit;
+            }
+            foreach (var r in roots)
+            {
+                var hit = FindPathBelow(r, first, rest, activeOnly);
+                if (hit != null) return hit;
             }
             return null;
         }
@@ -62,6 +68,22 @@ public sealed class Scene
         {
             var hit = FindByName(r, nameOrPath, activeOnly);
             if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static GameObject? FindPathBelow(GameObject o, string first, string rest, bool activeOnly)
+    {
+        foreach (var c in o.Children)
+        {
+            if (c.IsDestroyed) continue;
+            if (c.Name == first)
+            {
+                var hit = c.FindChild(rest);
+                if (hit != null && (!activeOnly || hit.ActiveInHierarchy)) return hit;
+            }
+            var deeper = FindPathBelow(c, first, rest, activeOnly);
+            if (deeper != null) return deeper;
         }
         return null;
     }

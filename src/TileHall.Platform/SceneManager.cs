@@ -79,6 +79,13 @@ public sealed class SceneManager
         return load;
     }
 
+    /// <summary>Moves a root object into the overlay scene, where it outlives every scene change.</summary>
+    public void AdoptIntoOverlay(GameObject root)
+    {
+        if (root.Parent != null) throw new ArgumentException("only root objects move to the overlay");
+        root.MoveToScene(Overlay);
+    }
+
     public void Unload(string name)
     {
         for (int i = loaded.Count - 1; i >= 0; i--)

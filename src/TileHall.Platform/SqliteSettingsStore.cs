@@ -59,6 +59,9 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public string? Problem { get; private set; }
 
+    /// <summary>How many keys are held; for tests and diagnostics.</summary>
+    internal int KeyCount => cache.Count;
+
     public bool HasKey(string key) => cache.HasKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => cache.GetInt(key, defaultValue);

@@ -9,6 +9,7 @@ public static class ClassWideState
         StoreReturn.ResetProcessState();
         StorePage.Valid = false;
         StorePage.ShowByCoinPage = false;
+        MainMenu.ResetProcessState();
         // game and page state: one line per class
     }
 }

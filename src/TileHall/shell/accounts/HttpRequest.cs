@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
@@ -10,11 +11,12 @@ using TileHall.Platform;
 /// network, refused, a certificate that does not validate, a status other than 2xx, a redirect, the
 /// time limit) gives "". The certificate is validated by the system; nothing here overrides that.
 /// There is no retry and no redirect: one call is one request on one fresh connection.</para>
-/// <para>The result code is read from the response text so: when the text is a JSON object, its
-/// top-level field "code", given as a string or as a number; when the text is not JSON, the trimmed
-/// text itself. Either way the code must be 1 to 16 ASCII digits, otherwise it is "". So
-/// <c>{"code":"0"}</c>, <c>{"code":90099}</c> and <c>"0\n"</c> give "0", "90099" and "0";
-/// <c>{"result":{"code":0}}</c>, <c>{"code":-1}</c> and <c>OK</c> give "".</para>
+/// <para>The result code is read from the response text, trimmed: when it begins with "{" it is read
+/// as a JSON object and the code is its top-level field "code", given as a string or as a number;
+/// otherwise the code is the text itself. Either way the code must be 1 to 16 ASCII digits, else it
+/// is "" (as is JSON that does not parse). So <c>{"code":"0"}</c>, <c>{"code":90099}</c> and the plain
+/// text <c>0</c> give "0", "90099" and "0"; <c>{"result":{"code":0}}</c>, <c>{"code":-1}</c>,
+/// <c>{"Code":0}</c> and <c>OK</c> give "".</para>
 /// </remarks>
 public sealed class HttpRequest : IDisposable
 {
@@ -86,7 +88,7 @@ public sealed class HttpRequest : IDisposable
             // Only the kind of failure: messages can carry the address.
             string kind = ex switch
             {
-                OperationCanceledException => "no answer within " + timeout.TotalSeconds + " s",
+                OperationCanceledException => "no answer within " + timeout.TotalSeconds.ToString("0.#", CultureInfo.InvariantCulture) + " s",
                 HttpRequestException http => http.HttpRequestError.ToString(),
                 _ => ex.GetType().Name,
             };
@@ -104,17 +106,7 @@ public sealed class HttpRequest : IDisposable
             return "";
         }
 
-        string body;
-        try
-        {
-            body = BuildForm(settings.Key, cardNo, name);
-        }
-        catch (UriFormatException)
-        {
-            Log.Warn("identity check: the entered text cannot be encoded");
-            return "";
-        }
-
+        string body = BuildForm(settings.Key, cardNo, name);
         string response = await requestPost(settings.Endpoint!.AbsoluteUri, body).ConfigureAwait(false);
         return ReadResultCode(response);
     }

@@ -1,0 +1,5 @@
+// Placeholder until the window program lands.
+internal static class Program
+{
+    private static int Main() => 0;
+}

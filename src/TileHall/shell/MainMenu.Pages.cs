@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Numerics;
+using TileHall.Platform;
+
+public sealed partial class MainMenu
+{
+    private static readonly Vector3 HelpOffScreen = new(-14, 0, 0);
+
+    /// <summary>Shows the hub again after an overlay page closed over it.</summary>
+    public void BackFromStore() => StartCoroutine(EnterMainMenu());
+
+    private IEnumerator GoStore()
+    {
+        if (currentPage == Page.Store) yield break;
+        currentPage = Page.Store;
+        yield return Wait.Seconds(0.5f);
+        LeaveFromMenu();
+        Scenes.LoadAdditive(StorePage.SceneName);
+    }
+
+    private IEnumerator GoGift()
+    {
+        if (currentPage == Page.Gift) yield break;
+        currentPage = Page.Gift;
+        yield return Wait.Seconds(0.2f);
+        LeaveFromMenu();
+        Scenes.LoadAdditive(HubAssets.GiftSceneName);
+    }
+
+    private IEnumerator GoRegister()
+    {
+        if (currentPage == Page.Register) yield break;
+        currentPage = Page.Register;
+        yield return Wait.Seconds(0.2f);
+        if (Config.SharedConfig.IsRegister != 1)
+        {
+            LeaveFromMenu();
+            Scenes.LoadAdditive(HubAssets.RegisterSceneName);
+        }
+        else
+        {
+            AdsManager.ShowRemind("您今天已经签过到了，明天再来吧");
+            currentPage = Page.Main;
+        }
+    }
+
+    private void LeaveFromMenu()
+    {
+        foreach (var c in GameList.Children) c.SetActive(false);
+        foreach (var c in ToolBar.Children) c.SetActive(false);
+        btnPrivacy.SetActive(false);
+        btnOpinion.SetActive(false);
+    }
+
+    private IEnumerator EnterMainMenu()
+    {
+        yield return Wait.Seconds(0.2f);
+        foreach (var c in GameList.Children) c.SetActive(true);
+        bool iap = Config.SharedConfig.IsSupportIAP;
+        foreach (var c in ToolBar.Children)
+        {
+            if (!iap && c.Name is "btnGift" or "btnStore") continue;
+            c.SetActive(true);
+            if (c.Name == "btnRegister") c.GetChild(0)?.SetActive(Config.SharedConfig.IsRegister == 0);
+        }
+        btnPrivacy.SetActive(true);
+        btnOpinion.SetActive(true);
+        RefreshCoins();
+    }
+
+    private IEnumerator GoHelp()
+    {
+        yield return Wait.Seconds(0.5f);
+        if (currentPage == Page.Help) yield break;
+        currentPage = Page.Help;
+        var uiRoot = GameObject.Find(HubAssets.UiRootName);
+        var page = GameObject.Instantiate(HubAssets.HelpPrefab, uiRoot);
+        if (page == null) yield break;
+        page.Name = HubAssets.HelpPageName;
+        page.Position = HelpOffScreen;
+        page.LocalScale = Vector3.One;
+        page.MoveTo(Vector3.Zero, 0.5f).Delay(0.8f);
+        btnHome = page.FindDeep("btnHome");
+    }
+
+    private IEnumerator BackFromHelp()
+    {
+        yield return Wait.Seconds(0.2f);
+        currentPage = Page.Main;
+        var page = GameObject.Find(HubAssets.HelpPageName);
+        if (page != null)
+        {
+            page.MoveTo(HelpOffScreen, 0.8f);
+            GameObject.Destroy(page, 1f);
+        }
+        if (btnHome != null && !btnHome.IsDestroyed) btnHome.MoveTo(new Vector3(-4, -12, 0), 0.5f).Delay(0.5f);
+    }
+
+    public void ButtonOpinionClicked() => opinionPanel.SetActive(true);
+
+    public void ButtonCloseOpinion() => opinionPanel.SetActive(false);
+
+    public void ButtonPrivacyClicked() => AdsManager.GoPrivacy();
+
+    public void ShowClassicLocked() => AdsManager.ShowRemind("您需要30颗星星才能经典模式");
+
+    public void ShowChallengeLocked() => AdsManager.ShowRemind("您需要50颗星星才能挑战模式");
+
+    /// <summary>Opens the app's own page in the app market after a short wait.</summary>
+    public void GoEnVersion() => StartCoroutine(OpenMarketPage());
+
+    private static IEnumerator OpenMarketPage()
+    {
+        yield return Wait.Seconds(0.5f);
+        Application.OpenURL("market://details?id=" + Application.Identifier);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+using TileHall.Platform;
+
+/// <summary>The chooser "MoreGameScene": Onet, PopStar and Vedev Irez again, and the way back to the hub.</summary>
+public sealed class MoreGame : Behaviour
+{
+    private const float HoldSeconds = 0.25f;
+
+    public GameObject? BtnLLK, BtnPopFruit, BtnFruitLine;
+    private bool isLoad;
+    private int lastTouchCount;
+
+    public override void Start()
+    {
+        BtnLLK = GameObject.Find("BtnLLK");
+        BtnPopFruit = GameObject.Find("BtnPopFruit");
+        BtnFruitLine = GameObject.Find("BtnFruitLine");
+        AdsManager.InitBanner();
+    }
+
+    public override void Update()
+    {
+        if (Input.GetKeyDown(Key.Back))
+        {
+            GoBack();
+            return;
+        }
+        int touches = Input.TouchCount;
+        bool fresh = touches > 0 && lastTouchCount == 0;
+        lastTouchCount = touches;
+        if (!fresh || Camera.Main is not Camera cam) return;
+        switch (Physics2D.Raycast(cam.ScreenToWorldPoint(Input.GetTouch(0).Position))?.Name)
+        {
+            case "BtnLLK": GameLLKClick(); break;
+            case "BtnPopFruit": GamePopFruit(); break;
+            case "BtnFruitLine": GameFruitLine(); break;
+            case "BtnBack": GoBack(); break;
+        }
+    }
+
+    public void GameLLKClick() => Choose(BtnLLK, "ModeSelect", fruitLine: false);
+
+    public void GamePopFruit() => Choose(BtnPopFruit, "PopStar", fruitLine: false);
+
+    public void GameFruitLine() => Choose(BtnFruitLine, "LevelSelect", fruitLine: true);
+
+    public void GoBack()
+    {
+        if (isLoad) return;
+        isLoad = true;
+        Scenes.Load(MainMenuScene.Name);
+    }
+
+    private void Choose(GameObject? button, string scene, bool fruitLine)
+    {
+        if (isLoad) return;
+        isLoad = true;
+        if (button != null) Animator.Of(button).Play(HubAssets.TapStartClickedState);
+        StartCoroutine(Load(scene, fruitLine));
+    }
+
+    private IEnumerator Load(string scene, bool fruitLine)
+    {
+        var load = Scenes.LoadInBackground(scene);
+        if (load == null)
+        {
+            // Nothing will replace this scene, so the buttons must work again.
+            isLoad = false;
+            yield break;
+        }
+        yield return Wait.Seconds(HoldSeconds);
+        if (fruitLine) Config.SharedConfig.Mode = GameMode.FruitLine;
+        load.Activate();
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+using TileHall.Platform;
+
+/// <summary>The desktop stand-in for the phone's host side: notices as toasts, advert placeholders that say what
+/// they are, a test-payment panel, pages opened with the system opener, and a sandbox store account.</summary>
+public sealed class DesktopHost : IHostActivity
+{
+    /// <summary>Settings keys of the addresses the rating, privacy and more-games pages open.</summary>
+    public const string RateUrlKey = "HostRateUrl";
+    public const string PrivacyUrlKey = "HostPrivacyUrl";
+    public const string MoreGameUrlKey = "HostMoreGameUrl";
+
+    /// <summary>Settings key of the sandbox store account's logged-in flag.</summary>
+    public const string SandboxLoginKey = "HostSandboxLoggedIn";
+
+    public object? Call(string method, object?[] args)
+    {
+        switch (method)
+        {
+            case "ShowRemind":
+                Notices.Show(args.Length > 0 ? args[0]?.ToString() ?? "" : "");
+                return null;
+            case "AddBannerAds":
+                HostPlaceholders.ShowBanner();
+                return null;
+            case "InitIntAds":
+                Log.Info("host: interstitials prepared");
+                return null;
+            case "ShowInt":
+            case "InitNativeAd":
+                HostPlaceholders.ShowInterstitial();
+                return null;
+            case "ShowVideo":
+                HostPlaceholders.ShowVideo(TakeVideoReward());
+                return null;
+            case "GetVideoState":
+                return true;
+            case "doPay":
+                HostPayPanel.Open(Convert.ToInt32(args[0], CultureInfo.InvariantCulture));
+                return null;
+            case "GoRate":
+                OpenPage(RateUrlKey, "rating");
+                return null;
+            case "GoPrivacy":
+                OpenPage(PrivacyUrlKey, "privacy");
+                return null;
+            case "GoMoreGame":
+                OpenPage(MoreGameUrlKey, "more games");
+                return null;
+            case "DoExit":
+                Prefs.Save();
+                Application.Quit();
+                return null;
+            case "GetLoginFlag":
+                return Prefs.GetInt(SandboxLoginKey) == 1;
+            case "loginVivoAccount":
+                Prefs.SetInt(SandboxLoginKey, 1);
+                Notices.Show(Lang.Pick("测试账号已登录", "Sandbox account logged in"));
+                return null;
+            default:
+                throw new InvalidOperationException("host has no method " + method);
+        }
+    }
+
+    private static Action? TakeVideoReward()
+    {
+        var reward = HostCallbacks.PendingVideoReward;
+        HostCallbacks.PendingVideoReward = null;
+        return reward;
+    }
+
+    private static void OpenPage(string key, string what)
+    {
+        string url = Prefs.GetString(key);
+        if (url.Length == 0)
+        {
+            Log.Info("host: no address set for the " + what + " page (settings key " + key + ")");
+            return;
+        }
+        Application.OpenURL(url);
+    }
+}

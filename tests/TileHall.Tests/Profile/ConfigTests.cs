@@ -1,0 +1,175 @@
+using TileHall.Platform;
+using TileHall.Platform.Headless;
+using Xunit;
+
+namespace TileHall.Tests.Profile;
+
+public class ConfigTests
+{
+    private static (HeadlessApp App, MemorySettingsStore Store) Fresh(Action<HeadlessOptions>? setup = null, int width = 540, int height = 960)
+    {
+        var options = new HeadlessOptions { ScreenWidth = width, ScreenHeight = height, Now = new DateTime(2026, 12, 23, 9, 0, 0) };
+        setup?.Invoke(options);
+        var app = TileHallHeadless.Create(options);
+        return (app, (MemorySettingsStore)app.Store);
+    }
+
+    [Fact]
+    public void AnEmptyStoreIsFilledWithTheFreshProfile()
+    {
+        var (_, store) = Fresh();
+        var config = Config.SharedConfig;
+        Assert.Equal(GameMode.OnetClassic, config.Mode);
+        config.LoadAll();
+        Assert.True(config.IsLoaded());
+        Assert.Equal(GameMode.PopStarClassic, config.Mode);
+        Assert.False(store.HasKey("Mode"));
+        foreach (var key in Config.PersistedKeys) Assert.True(store.HasKey(key), key);
+        Assert.Equal(1, store.GetInt("AudioOn"));
+        Assert.Equal(1, store.GetInt("SumLevelMode1"));
+        Assert.Equal(0, store.GetInt("SumLevelMode2"));
+        Assert.Equal(1, store.GetInt("MaxLevelFruitMode2"));
+        Assert.Equal(0, store.GetInt("IsDebug"));
+        Assert.Equal(string.Join(";", Enumerable.Repeat("0", 500)), store.GetString("RecordModeOnetLevels"));
+        Assert.Equal(string.Join(";", Enumerable.Repeat("0", 600)), store.GetString("RecordModeFruit3"));
+        Assert.Equal("20261223", store.GetString("FirstRegisterDate"));
+        Assert.Equal("20261223", store.GetString("RegisterLastDate"));
+        Assert.Equal(1, store.GetInt("RegisterNum"));
+    }
+
+    [Fact]
+    public void OldBoosterStockBecomesCoinsOnce()
+    {
+        var (_, store) = Fresh(o => { o.StoredInts["MyHint"] = 3; o.StoredInts["MyBomb"] = 1; o.StoredInts["MyCoin"] = 50; });
+        Config.SharedConfig.LoadAll();
+        Assert.Equal(650, Config.SharedConfig.MyCoin);
+        Assert.Equal(0, store.GetInt("MyHint"));
+        Assert.Equal(0, store.GetInt("MyBomb"));
+        Config.SharedConfig.LoadAll();
+        Assert.Equal(650, store.GetInt("MyCoin"));
+    }
+
+    [Fact]
+    public void ARecordTextFillsItsElementsAndLeavesTheRest()
+    {
+        var (_, _) = Fresh(o => o.StoredStrings["RecordModeOnetEasy"] = "3;0;2");
+        var config = Config.SharedConfig;
+        config.RecordMode3[5] = 9;
+        config.LoadAll();
+        Assert.Equal(new[] { 3, 0, 2, 0, 0, 9 }, config.RecordMode3.Take(6));
+    }
+
+    [Theory]
+    [InlineData("1;x;3")]
+    [InlineData("")]
+    public void ABadRecordStopsTheLoadBeforeItIsMarkedLoaded(string record)
+    {
+        var (_, store) = Fresh(o => o.StoredStrings["RecordModeOnetLevels"] = record);
+        var config = Config.SharedConfig;
+        config.LoadAll();
+        Assert.False(config.IsLoaded());
+        Assert.True(store.HasKey("MyCoin"));           // step 1 had run
+        Assert.False(store.HasKey("FirstRegisterDate")); // later steps did not
+    }
+
+    [Fact]
+    public void ARecordWithTooManyPiecesStopsTheLoad()
+    {
+        var (_, _) = Fresh(o => o.StoredStrings["RecordModeOnetLevels"] = string.Join(";", Enumerable.Repeat("1", 501)));
+        Config.SharedConfig.LoadAll();
+        Assert.False(Config.SharedConfig.IsLoaded());
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void AStoredBoolIsTrueOnlyForOne(int stored, bool expected)
+    {
+        Fresh(o => o.StoredInts["AudioOn"] = stored);
+        Config.SharedConfig.LoadAll();
+        Assert.Equal(expected, Config.SharedConfig.AudioOn);
+    }
+
+    [Fact]
+    public void AValueOfTheWrongKindLoadsAsTheDefaultInteger()
+    {
+        Fresh(o => o.StoredStrings["MyCoin"] = "lots");
+        Config.SharedConfig.LoadAll();
+        Assert.Equal(0, Config.SharedConfig.MyCoin);
+        Assert.True(Config.SharedConfig.IsLoaded());
+    }
+
+    [Theory]
+    [InlineData("fr", 1)]
+    [InlineData("zh", 1)]
+    [InlineData("en", 2)]
+    public void LanguageIsEnglishOnlyOnEnglishDevices(string language, int expected)
+    {
+        var (_, _) = Fresh();
+        Engine.Current.Device.Language = language;
+        Assert.Equal(expected, Config.SharedConfig.IsChinese);
+    }
+
+    [Theory]
+    [InlineData("com.nearme.gamecenter.mi", "oppo")]
+    [InlineData("com.game.mi.vivo", "xiaomi")]
+    [InlineData("com.jinli.app", "jinli")]
+    [InlineData("com.vivo.game", "vivo")]
+    [InlineData("com.mz.game", "meizu")]
+    [InlineData("com.qihu.game", "360")]
+    [InlineData("com.tilehall.desktop", "huawei")]
+    [InlineData("com.Mi.game", "huawei")]
+    public void ChannelFollowsThePackageIdentifier(string package, string channel) =>
+        Assert.Equal(channel, Config.ChannelFor(package));
+
+    [Fact]
+    public void TheFallbackChannelShowsAdvertsAndOffersNoPurchase()
+    {
+        Fresh(o => { });
+        Engine.Current.Device.PackageId = "org.example.game";
+        var config = Config.SharedConfig;
+        config.ApplyChannelRule();
+        Assert.Equal("huawei", config.ChannelString);
+        Assert.Equal(2, config.AdStatus);
+        Assert.False(config.IsSupportIAP);
+    }
+
+    [Fact]
+    public void SettersWriteThroughButTheDebugAndAdvertSwitchesDoNot()
+    {
+        var (_, store) = Fresh();
+        var config = Config.SharedConfig;
+        config.MyCoin = 123;
+        config.Bought = true;
+        config.IsDebug = true;
+        config.AdStatus = 2;
+        Assert.Equal(123, store.GetInt("MyCoin"));
+        Assert.Equal(1, store.GetInt("Bought"));
+        Assert.False(store.HasKey("IsDebug"));
+        Assert.False(store.HasKey("AdStatus"));
+    }
+
+    [Fact]
+    public void SaveRecordWritesOnlyTheFourRecordModes()
+    {
+        var (_, store) = Fresh();
+        Config.SharedConfig.SaveRecord(GameMode.PopStarClassic);
+        Assert.Empty(store.Keys);
+        Config.SharedConfig.RecordMode4[1] = -7;
+        Config.SharedConfig.SaveRecord(GameMode.Fruit3);
+        Assert.StartsWith("0;-7;0", store.GetString("RecordModeFruit3"));
+    }
+
+    [Theory]
+    [InlineData(1080, 2160, false, true)]
+    [InlineData(1536, 2048, true, false)]
+    [InlineData(1080, 1920, false, false)]
+    public void ScreenShapeSetsPadAndFullScreen(int width, int height, bool ipad, bool full)
+    {
+        Fresh(width: width, height: height);
+        Config.SharedConfig.LoadAll();
+        Assert.Equal(ipad, Config.SharedConfig.IsIpad);
+        Assert.Equal(full, Config.SharedConfig.IsFullScreen);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using TileHall.Platform;
+using TileHall.Platform.Headless;
+using Xunit;
+
+namespace TileHall.Tests.Shell;
+
+public class HubTests
+{
+    private static HeadlessApp Hub(string language = "zh", string package = "com.tilehall.mz", int width = 540, int height = 960,
+        Action<HeadlessOptions>? setup = null)
+    {
+        var options = new HeadlessOptions { Language = language, PackageId = package, ScreenWidth = width, ScreenHeight = height };
+        setup?.Invoke(options);
+        var app = TileHallHeadless.StartAtHub(options);
+        app.Get("PrivacyPanel/PrivacyTarget"); // shown on first start
+        app.Engine.Scenes.FindAny("PrivacyPanel")!.GetComponent<HubPrivacy>()!.Close();
+        return app;
+    }
+
+    [Fact]
+    public void StartsFromSplashIntoTheHubAndLoadsTheProfileOnce()
+    {
+        var app = Hub();
+        Assert.Equal(new[] { "MainMenu" }, app.LoadedScenes);
+        Assert.True(Config.SharedConfig.IsLoaded());
+        Assert.Equal("huawei", Config.ChannelFor("com.tilehall.desktop"));
+        Assert.Equal("meizu", Config.SharedConfig.ChannelString);
+        Assert.Equal(60, Application.TargetFrameRate);
+        Config.SharedConfig.MyCoin = 77;
+        Config.SharedConfig.ChannelString = "changed";
+        app.Engine.Scenes.Load("MainMenu");
+        app.RunSeconds(1);
+        Assert.Equal("changed", Config.SharedConfig.ChannelString);
+        Assert.Equal(77, Config.SharedConfig.MyCoin);
+    }
+
+    [Theory]
+    [InlineData("en", "Pop Star", 70f)]
+    [InlineData("zh", "消灭星星", 56f)]
+    public void LabelsTheGamesInTheDeviceLanguage(string language, string popStar, float fontSize)
+    {
+        var app = Hub(language);
+        var label = app.Get("LabePopStar").GetComponent<TextLabel>()!;
+        Assert.Equal(popStar, label.Text);
+        Assert.Equal(fontSize, label.FontSize);
+    }
+
+    [Fact]
+    public void StoreAndGiftStayHiddenWithoutInAppPurchase()
+    {
+        var app = Hub("en", "com.tilehall.mi");
+        Assert.False(app.IsActive("btnStore"));
+        Assert.False(app.IsActive("btnGift"));
+        Assert.True(app.IsActive("btnRegister"));
+        var iap = Hub("zh", "com.tilehall.mi");
+        Assert.True(iap.IsActive("btnStore"));
+        Assert.True(iap.IsActive("btnGift"));
+    }
+
+    [Fact]
+    public void BackKeyFlushesBeforeAskingTheHostToExit()
+    {
+        var app = Hub();
+        app.PressBack();
+        var events = app.Events.Where(e => e.Kind != EngineEventKind.Sound).Select(e => e.Name).ToList();
+        int flush = events.IndexOf("Flush"), exit = events.IndexOf("DoExit");
+        Assert.True(flush >= 0 && exit > flush, string.Join(",", events));
+        Assert.Equal(1, app.HostCalls.First(c => c.Name == "DoExit").Args[0]);
+        Assert.True(app.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void AMissingGameSceneAnswersWithANotice()
+    {
+        var app = Hub("en");
+        app.Tap("TapStartLLK");
+        app.RunSeconds(1);
+        Assert.Equal(new[] { "MainMenu" }, app.LoadedScenes);
+        Assert.Contains(app.Engine.Scenes.Overlay.Roots.SelectMany(r => r.Children), o => o.GetComponent<TextLabel>()?.Text == "not available yet");
+    }
+}
