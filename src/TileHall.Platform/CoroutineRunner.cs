@@ -48,6 +48,7 @@ public sealed class CoroutineRunner
 
     internal void RunFixedStep()
     {
+        Merge();
         for (int i = 0; i < running.Count; i++)
         {
             var c = running[i];

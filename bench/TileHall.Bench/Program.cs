@@ -1,0 +1,22 @@
+// Figures of the app: frame cost and allocations of idle screens, and the cost of core operations.
+// dotnet run --project bench/TileHall.Bench -c Release -- [hub|store|popstar|1010|all]
+using TileHall.Bench;
+
+var benches = new Dictionary<string, Action>
+{
+    ["hub"] = HubBench.Run,
+    ["store"] = StoreBench.Run,
+    // more benches register here
+};
+
+var wanted = args.Length == 0 || args[0] == "all" ? benches.Keys.ToList() : args.ToList();
+foreach (var name in wanted)
+{
+    if (!benches.TryGetValue(name, out var run))
+    {
+        Console.Error.WriteLine($"unknown bench '{name}'; known: {string.Join(", ", benches.Keys)}");
+        return 2;
+    }
+    run();
+}
+return 0;
