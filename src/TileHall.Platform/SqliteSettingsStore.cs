@@ -15,12 +15,12 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     public const string DatabaseFileName = "settings.db";
     public const string LockFileName = "settings.lock";
 
-    internal const string ProblemDamaged =
+    public const string ProblemDamaged =
         "Your saved progress could not be read, so a fresh start was made. The damaged file was kept.";
-    internal const string ProblemNotWritable = "Progress cannot be saved: the data folder cannot be written.";
-    internal const string ProblemAnotherCopy =
+    public const string ProblemNotWritable = "Progress cannot be saved: the data folder cannot be written.";
+    public const string ProblemAnotherCopy =
         "Another copy of Tile Hall is running, so progress made in this one will not be saved.";
-    internal const string ProblemWriteFailed = "Progress can no longer be saved: writing to the data folder failed.";
+    public const string ProblemWriteFailed = "Progress can no longer be saved: writing to the data folder failed.";
 
     private const string UpsertSql =
         "INSERT INTO settings (key, kind, int_value, text_value) VALUES ($key, $kind, $int, $text) " +

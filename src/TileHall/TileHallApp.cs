@@ -19,5 +19,10 @@ public static class TileHallApp
     }
 
     /// <summary>Opens the first scene (the window and tests call this after Install).</summary>
-    public static void Start(Engine engine) => engine.Scenes.Load(FirstScene);
+    /// <remarks>A settings store that cannot keep the player's progress says so in a notice.</remarks>
+    public static void Start(Engine engine)
+    {
+        engine.Scenes.Load(FirstScene);
+        StoreProblemNotice.ShowIfAny(engine.Settings);
+    }
 }

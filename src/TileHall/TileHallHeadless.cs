@@ -12,7 +12,8 @@ public static class TileHallHeadless
     public static HeadlessApp StartAtHub(HeadlessOptions? options = null)
     {
         var app = Create(options);
-        app.Load(TileHallApp.FirstScene);
+        TileHallApp.Start(app.Engine);
+        app.RunFrames(2);
         app.RunUntil(() => Scenes.IsLoaded("MainMenu"), 5f);
         app.RunSeconds(1.2f);
         return app;

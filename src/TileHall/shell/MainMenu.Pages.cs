@@ -15,7 +15,7 @@ public sealed partial class MainMenu
         currentPage = Page.Store;
         yield return Wait.Seconds(0.5f);
         LeaveFromMenu();
-        Scenes.LoadAdditive(StorePage.SceneName);
+        OpenOverlay(StorePage.SceneName);
     }
 
     private IEnumerator GoGift()
@@ -24,7 +24,7 @@ public sealed partial class MainMenu
         currentPage = Page.Gift;
         yield return Wait.Seconds(0.2f);
         LeaveFromMenu();
-        Scenes.LoadAdditive(HubAssets.GiftSceneName);
+        OpenOverlay(HubAssets.GiftSceneName);
     }
 
     private IEnumerator GoRegister()
@@ -35,13 +35,21 @@ public sealed partial class MainMenu
         if (Config.SharedConfig.IsRegister != 1)
         {
             LeaveFromMenu();
-            Scenes.LoadAdditive(HubAssets.RegisterSceneName);
+            OpenOverlay(HubAssets.RegisterSceneName);
         }
         else
         {
             AdsManager.ShowRemind("您今天已经签过到了，明天再来吧");
             currentPage = Page.Main;
         }
+    }
+
+    /// <summary>Loads an overlay page over the hub; a page that does not exist gives the hub back at once.</summary>
+    private void OpenOverlay(string scene)
+    {
+        if (Scenes.LoadAdditive(scene) != null) return;
+        currentPage = Page.Main;
+        StartCoroutine(EnterMainMenu());
     }
 
     private void LeaveFromMenu()

@@ -56,6 +56,8 @@ public class HubButtonTests
     public void ASecondStoreTapWhileOpeningDoesNothingAndBackIsIgnoredOnTheStorePage()
     {
         var app = Hub("com.tilehall.mi");
+        // The hub's side only: a bare page stands in for the store.
+        app.Engine.Scenes.Register(StorePage.SceneName, _ => Build.Object("StoreUIRoot"));
         var menu = Menu(app);
         app.Tap("btnStore");
         Assert.Equal(MainMenu.Page.Store, menu.currentPage);

@@ -1,0 +1,98 @@
+using TileHall.Platform;
+using TileHall.Platform.Headless;
+using Xunit;
+
+namespace TileHall.Tests.Host;
+
+public class HostTests
+{
+    private sealed class Payer : Behaviour, IHostPaymentReceiver
+    {
+        public List<string> Calls { get; } = new();
+        public void UpdateCoin(string msg) => Calls.Add(msg);
+    }
+
+    private static HeadlessApp App(string package = "com.tilehall.mi")
+    {
+        var app = TileHallHeadless.StartAtHub(new HeadlessOptions { PackageId = package, StoredInts = { ["showPrivacy"] = 1 } });
+        return app;
+    }
+
+    [Theory]
+    [InlineData("com.tilehall.mi", "ShowInt")]
+    [InlineData("com.tilehall.desktop", "InitNativeAd")]
+    public void InterstitialsBecomeNativeAdvertsOnTheHuaweiChannel(string package, string method)
+    {
+        var app = App(package);
+        AdsManager.SHowIntl("anywhere");
+        Assert.Equal(method, app.HostCalls[^1].Name);
+        app.RunSeconds(0.1f);
+        Assert.NotNull(app.Find(HostPlaceholders.InterstitialName));
+        app.RunSeconds(3);
+        Assert.Null(app.Find(HostPlaceholders.InterstitialName));
+    }
+
+    [Fact]
+    public void ConfirmingTheTestPaymentCallsThePageThatStartedIt()
+    {
+        var app = App();
+        var payer = Build.Object("payer").AddComponent<Payer>();
+        AdsManager.doPay(1888);
+        app.RunFrames(1);
+        Assert.Equal("¥18.88", app.Text(HostPayPanel.PanelName + "/Amount"));
+        app.Tap(HostPayPanel.ConfirmName);
+        Assert.Single(payer.Calls);
+        Assert.Null(app.Find(HostPayPanel.PanelName));
+        AdsManager.doPay(1888);
+        app.RunFrames(1);
+        app.Tap(HostPayPanel.CancelName);
+        Assert.Single(payer.Calls);
+        Assert.Equal(new object?[] { 1888 }, app.HostCalls.First(c => c.Name == "doPay").Args);
+    }
+
+    [Fact]
+    public void TheRewardedVideoCountsDownThenRewardsOnce()
+    {
+        var app = App();
+        int rewards = 0;
+        AdsManager.ShowVideo(() => rewards++);
+        app.RunSeconds(2.5f);
+        Assert.Equal(0, rewards);
+        Assert.NotNull(app.Find(HostPlaceholders.VideoName));
+        app.RunSeconds(1f);
+        Assert.Equal(1, rewards);
+        Assert.True(AdsManager.GetVideoState());
+    }
+
+    [Fact]
+    public void PagesOpenTheirAddressFromSettingsOrOnlyLog()
+    {
+        var app = App();
+        AdsManager.GoRate();
+        Assert.Empty(app.OpenedUrls);
+        app.Store.SetString(DesktopHost.PrivacyUrlKey, "https://privacy.tilehall.test/");
+        AdsManager.GoPrivacy(1);
+        Assert.Equal(new[] { "https://privacy.tilehall.test/" }, app.OpenedUrls);
+    }
+
+    [Fact]
+    public void TheSandboxAccountLogsInOnRequest()
+    {
+        var app = App();
+        Assert.False(AdsManager.GetLoginFlag());
+        AdsManager.loginVivoAccount();
+        Assert.True(AdsManager.GetLoginFlag());
+        Assert.Equal(new[] { "GetLoginFlag", "loginVivoAccount", "GetLoginFlag" }, app.HostMethods.Where(m => m.Contains("Login", StringComparison.OrdinalIgnoreCase)).ToArray());
+    }
+
+    [Fact]
+    public void NoticesShowAsToastsAndFadeAway()
+    {
+        var app = App();
+        AdsManager.ShowRemind("金币不足");
+        app.RunFrames(1);
+        Assert.Equal("金币不足", app.Text(Notices.ToastName));
+        app.RunSeconds(3.5f);
+        Assert.Null(app.Find(Notices.ToastName));
+    }
+}
