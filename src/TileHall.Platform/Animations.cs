@@ -19,7 +19,17 @@ public static class Animations
     public static IEnumerable<string> DefinedStates => clips.Keys;
 
     /// <summary>The clip of a state; an undefined one gets a gentle pulse, so every play shows something.</summary>
-    public static AnimationClip Get(string state) => clips.TryGetValue(state, out var c) ? c : fallback;
+    public static AnimationClip Get(string state)
+    {
+        if (clips.TryGetValue(state, out var c)) return c;
+        if (missing.Add(state)) Log.Warn("animation state not defined: " + state);
+        return fallback;
+    }
+
+    private static readonly HashSet<string> missing = new();
+
+    /// <summary>States that were played without a definition (they got the fallback pulse).</summary>
+    public static IReadOnlyCollection<string> Missing => missing;
 
     public static string StateForTrigger(string trigger) => triggers.TryGetValue(trigger, out var s) ? s : trigger;
 }

@@ -36,6 +36,7 @@ public class HubMonkeyTests
             throw new Xunit.Sdk.XunitException($"monkey seed {seed} failed: {e}");
         }
         Assert.True(slowest < MaxFrameMs, $"seed {seed}: slowest frame {slowest:0.0} ms");
+        Assert.Empty(Animations.Missing);
         Assert.True(app.Sounds.Count(s => s == "Audio/click") > 3, $"seed {seed}: the monkey hardly hit a button");
     }
 
