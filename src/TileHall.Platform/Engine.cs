@@ -19,6 +19,7 @@ public sealed class Engine
     private readonly List<Animator> animators = new();
     private readonly List<Body2D> bodies = new();
     private readonly List<(GameObject Obj, double At)> doomed = new();
+    private readonly List<Scene> raycastScenes = new();
     private double fixedAccumulator;
     private Scene? contextScene;
 
@@ -242,12 +243,11 @@ public sealed class Engine
     {
         GameObject? best = null;
         int bestOrder = int.MinValue, bestScene = int.MinValue;
-        int sceneIndex = 0;
-        foreach (var scene in Scenes.DrawOrder())
+        Scenes.CopyDrawOrder(raycastScenes);
+        for (int sceneIndex = 0; sceneIndex < raycastScenes.Count; sceneIndex++)
         {
-            foreach (var root in scene.Roots)
-                Pick(root, world, sceneIndex, ref best, ref bestOrder, ref bestScene);
-            sceneIndex++;
+            var roots = raycastScenes[sceneIndex].Roots;
+            for (int i = 0; i < roots.Count; i++) Pick(roots[i], world, sceneIndex, ref best, ref bestOrder, ref bestScene);
         }
         return best;
     }
@@ -267,6 +267,7 @@ public sealed class Engine
                 bestScene = sceneIndex;
             }
         }
-        foreach (var c in o.Children) Pick(c, world, sceneIndex, ref best, ref bestOrder, ref bestScene);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Pick(children[i], world, sceneIndex, ref best, ref bestOrder, ref bestScene);
     }
 }

@@ -160,6 +160,14 @@ public sealed class SceneManager
         return Overlay.Find(nameOrPath, activeOnly: false);
     }
 
+    /// <summary>Fills the list with every loaded scene from the bottom up, the overlay last (no allocation).</summary>
+    public void CopyDrawOrder(List<Scene> into)
+    {
+        into.Clear();
+        into.AddRange(loaded);
+        into.Add(Overlay);
+    }
+
     /// <summary>Every loaded scene from the bottom up, the overlay last.</summary>
     public IEnumerable<Scene> DrawOrder()
     {
