@@ -23,7 +23,11 @@ public sealed class SplashScene : Behaviour
 
     private IEnumerator LoadHub()
     {
-        var load = Scenes.LoadInBackground(MainMenuScene.Name);
+        // The log-in screen can be set to come first; it opens the hub after a successful log-in.
+        string next = LoginGate.IsOn && Engine.Current.Scenes.IsRegistered(HubAssets.LoginSceneName)
+            ? HubAssets.LoginSceneName
+            : MainMenuScene.Name;
+        var load = Scenes.LoadInBackground(next);
         yield return Wait.Seconds(HoldSeconds);
         load?.Activate();
     }
