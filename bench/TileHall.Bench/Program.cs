@@ -6,6 +6,7 @@ var benches = new Dictionary<string, Action>
 {
     ["hub"] = HubBench.Run,
     ["store"] = StoreBench.Run,
+    ["popstar"] = PopStarBench.Run,
     // more benches register here
 };
 

@@ -4,8 +4,11 @@ public static class AnimationList
     public static void DefineAll()
     {
         HubAssets.DefineAnimations();
+        PopStarAssets.DefineAnimations();
         // popstar animations
+        Block1010Assets.DefineAnimations();
         // 1010 animations
+        PageAssets.DefineAnimations();
         // page animations
     }
 }

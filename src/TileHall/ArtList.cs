@@ -7,8 +7,11 @@ public static class ArtList
     {
         UiSkin.DefineAll();
         HubAssets.DefineArt();
+        PopStarAssets.DefineArt();
         // popstar art
+        Block1010Assets.DefineArt();
         // 1010 art
+        PageAssets.DefineArt();
         // page art
     }
 }

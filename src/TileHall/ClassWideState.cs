@@ -10,6 +10,11 @@ public static class ClassWideState
         StorePage.Valid = false;
         StorePage.ShowByCoinPage = false;
         MainMenu.ResetProcessState();
+        TextField.ResetProcessState();
+        PopStarGamePlay.ResetProcessState();
+        PopStarMap.ResetProcessState();
+        Create.ResetProcessState();
+        MusicMgr.ResetProcessState();
         // game and page state: one line per class
     }
 }

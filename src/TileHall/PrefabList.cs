@@ -7,7 +7,9 @@ public static class PrefabList
     {
         prefabs.Register(SoundEffect.PrefabPath, SoundEffect.Create);
         HubAssets.RegisterPrefabs(prefabs);
+        PopStarAssets.RegisterPrefabs(prefabs);
         // popstar prefabs
+        Block1010Assets.RegisterPrefabs(prefabs);
         // 1010 prefabs
         // page prefabs
     }

@@ -9,9 +9,15 @@ public static class SceneList
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(MoreGameScene.Name, MoreGameScene.Build);
+        scenes.Register(PopStarScene.Name, PopStarScene.Build);
         // popstar scenes
+        scenes.Register(Game1010Scene.Name, Game1010Scene.Build);
         // 1010 scenes
+        scenes.Register(StorePage.SceneName, StorePageScene.Build);
+        scenes.Register(GiftPage.SceneName, GiftPageScene.Build);
+        scenes.Register(RegisterPage.SceneName, RegisterPageScene.Build);
         // overlay pages
+        scenes.Register(LoginPageScene.Name, LoginPageScene.Build);
         // login scene
     }
 }

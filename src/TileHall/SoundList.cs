@@ -4,7 +4,9 @@ public static class SoundList
     public static void DefineAll()
     {
         ShellSounds.DefineAll();
+        PopStarAssets.DefineSounds();
         // popstar sounds
+        Block1010Assets.DefineSounds();
         // 1010 sounds
     }
 }

@@ -28,7 +28,7 @@ public static class LoginPageScene
         camera.GameObject.AddComponent<InitCamera>().cameraSize = PageBuild.CameraSize * 1.1f;
         TileHall.Platform.Build.Picture("LoginBackground", null, UiSkin.Background, 0, 0, 14f, 24f, -100);
         var root = PageBuild.UiRoot(UiRootName);
-        TileHall.Platform.Build.Label("LoginTitle", root, "Tile Hall", 0, 800, 110, UiSkin.Gold, Order);
+        TileHall.Platform.Build.Label("LoginTitle", root, "Tile Hall", 0, 870, 100, UiSkin.Gold, Order);
         var events = root.AddComponent<RegisterEvent>();
         events.PageCamera = camera;
         events.loginPanel = BuildLoginPanel(root, events);

@@ -48,14 +48,16 @@ public static partial class PageAssets
     {
         PictureBook.Define(name, 160, 128, c =>
         {
-            // A pyramid of coins: widest row at the bottom, drawn bottom-up so upper coins overlap.
+            // A pyramid of coins, widest row at the bottom, drawn bottom-up so that upper coins overlap.
+            int width = 1;
+            while (width * (width + 1) / 2 < coins) width++;
             int placed = 0;
             for (int row = 0; placed < coins; row++)
             {
-                int inRow = Math.Max(1, 4 - row);
-                float y = 100 - row * 24;
-                float start = 80 - (inRow - 1) * 17;
-                for (int i = 0; i < inRow && placed < coins; i++, placed++) DrawCoin(c, start + i * 34, y, 22);
+                int inRow = Math.Min(width - row, coins - placed);
+                float y = 104 - row * 22;
+                float start = 80 - (inRow - 1) * 15;
+                for (int i = 0; i < inRow; i++, placed++) DrawCoin(c, start + i * 30, y, 20);
             }
         });
     }
@@ -111,7 +113,7 @@ public static partial class PageAssets
     {
         var green = UiSkin.Green;
         var dark = Color.Rgb(0x3C8A48);
-        c.FillCircle(80, 80, 70, green.WithAlpha(0.85f));
+        c.FillCircle(80, 80, 70, green);
         c.StrokeCircle(80, 80, 70, 6, dark);
         c.StrokeCircle(80, 80, 56, 3, Color.White.WithAlpha(0.8f));
         c.Line(46, 82, 72, 108, 14, Color.White);

@@ -7,14 +7,17 @@ public static class RegisterPageScene
 {
     private const int Order = PageBuild.BaseOrder;
     private const float CardWidth = 220, CardHeight = 310, WideCardWidth = 450, CardPitch = 230;
-    private const float FirstRowY = 200, SecondRowY = -140;
+    private const float FirstRowY = 170, SecondRowY = -170;
+
+    // Bigger piles for later days: two days a size, the seventh the biggest.
+    private static readonly string[] piles = { PageAssets.Coins1, PageAssets.Coins2, PageAssets.Coins3, PageAssets.Coins4 };
 
     public static void Build(Scene scene)
     {
         var camera = PageBuild.OverlayCamera(RegisterPage.CameraName);
         PageBuild.Shade(RegisterPage.BackName);
         var root = PageBuild.UiRoot(RegisterPage.UiRootName);
-        TileHall.Platform.Build.Picture("RegisterCard", root, UiSkin.Panel, 0, 0, 1000, 1180, Order + 1);
+        TileHall.Platform.Build.Picture("RegisterCard", root, UiSkin.Panel, 0, 70, 1000, 980, Order + 1);
         PageBuild.Ribbon(root, Lang.Pick("每日签到", "Daily Sign-in"), 560, Order + 2);
         PageBuild.InkLabel("Hint", root, Lang.Pick("每天签到一次，第七天奖励最多", "Sign in once a day; day 7 gives the most"),
             0, 420, 38, Order + 2);
@@ -48,8 +51,8 @@ public static class RegisterPageScene
         var sign = TileHall.Platform.Build.Button(reward.Button, card, UiSkin.ButtonGreen, 0, -105, 180, 72, "签到", 36, Order + 6);
         sign.SetActive(false);
         var prize = TileHall.Platform.Build.Object("Reward", card, 0, 10);
-        TileHall.Platform.Build.Picture("Pile", prize, last ? PageAssets.Coins4 : PageAssets.Coins1, 0, 20, last ? 150 : 100, 80, Order + 4);
-        TileHall.Platform.Build.Label("Amount", prize, reward.Coins.ToString(CultureInfo.InvariantCulture), 0, -45, 40, UiSkin.Gold, Order + 5);
+        TileHall.Platform.Build.Picture("Pile", prize, piles[Math.Min(piles.Length - 1, (day - 1) / 2)], 0, last ? 30 : 25, last ? 150 : 130, last ? 120 : 104, Order + 4);
+        TileHall.Platform.Build.Label("Amount", prize, reward.Coins.ToString(CultureInfo.InvariantCulture), 0, -58, 40, UiSkin.Gold, Order + 5);
         var mark = TileHall.Platform.Build.Picture("Signed", card, PageAssets.SignedMark, 0, 0, 170, 170, Order + 7);
         PageBuild.InkLabel("Label", mark, "已签到", 0, -105, 34, Order + 8);
         mark.SetActive(false);

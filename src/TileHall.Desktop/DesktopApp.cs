@@ -1,0 +1,120 @@
+using System.Globalization;
+using Raylib_cs;
+using TileHall.Platform;
+
+namespace TileHall.Desktop;
+
+/// <summary>The window program: opens the window, sound, font, pictures, settings store and engine; runs the
+/// frame loop; and closes them again in order.</summary>
+internal sealed partial class DesktopApp
+{
+    public const string WindowTitle = "Tile Hall";
+    public const string HubSceneName = "MainMenu";
+    public const int DefaultFramesPerSecond = 60;
+    public const string NoAudioMessage = "no audio device: running silent";
+
+    private readonly CommandLine options;
+    private readonly ParsedScript? script;
+    private readonly TextWriter stdout;
+    private readonly TextWriter stderr;
+
+    public DesktopApp(CommandLine options, ParsedScript? script, TextWriter stdout, TextWriter stderr)
+    {
+        this.options = options;
+        this.script = script;
+        this.stdout = stdout;
+        this.stderr = stderr;
+    }
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, WindowTitle);
+        if (!Raylib.IsWindowReady())
+        {
+            stderr.WriteLine(DisplayProbe.NoDisplayMessage);
+            return ExitCodes.NoDisplay;
+        }
+        try
+        {
+            // Escape is the phone's back key here, never a way out of the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(CommandLine.MinSidePixels, CommandLine.MinSidePixels);
+            Raylib.SetTargetFPS(DefaultFramesPerSecond);
+            return options.BareWindow ? RunBareWindow() : RunApp();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The baseline the startup figure is compared with: the same window, one empty frame.</summary>
+    private int RunBareWindow()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        Raylib.EndDrawing();
+        ReportStartup("bare window, first frame");
+        return ExitCodes.Ok;
+    }
+
+    private int RunApp()
+    {
+        string? assets = AssetLocator.Find(AppContext.BaseDirectory);
+        if (assets == null) Log.Warn("assets folder not found beside the program or in the source tree");
+        using var font = FontSet.Load(assets);
+        var audio = RaylibAudio.Open();
+        if (audio == null) Log.Info(NoAudioMessage);
+        var store = new SqliteSettingsStore(options.DataDir);
+        var engine = new Engine(new EngineOptions
+        {
+            Device = new DeviceInfo
+            {
+                ScreenWidth = Raylib.GetScreenWidth(),
+                ScreenHeight = Raylib.GetScreenHeight(),
+                Language = options.Language,
+                PackageId = options.PackageId,
+                TargetFrameRate = DefaultFramesPerSecond,
+                OpenUrl = UrlOpener.Open,
+            },
+            Settings = store,
+            Random = new SeededRandom(options.Seed),
+            Audio = audio ?? (IAudioDevice)new SilentAudio(),
+            AssetsRoot = assets,
+            StrictErrors = false,
+        });
+        TileHallApp.Install(engine);
+        audio?.LoadClips(SoundBook.All);
+        using var pictures = PictureTextures.Build(PictureBook.All, font);
+        var renderer = new SceneRenderer(pictures, font);
+        var runner = script == null ? null : new ScriptRunner(script, engine, stderr);
+        TileHallApp.Start(engine);
+        try
+        {
+            Loop(engine, store, renderer, runner);
+        }
+        finally
+        {
+            Shutdown(engine, store, audio);
+        }
+        return runner?.ExitCode ?? ExitCodes.Ok;
+    }
+
+    /// <summary>Tells the game it ends, makes the last writes durable, then lets go of the store and the sound.</summary>
+    private static void Shutdown(Engine engine, SqliteSettingsStore store, RaylibAudio? audio)
+    {
+        engine.NotifyQuit();
+        Prefs.Save();
+        store.Dispose();
+        audio?.Dispose();
+    }
+
+    private void ReportStartup(string what)
+    {
+        double ms = StartupClock.MillisecondsSinceProcessStart();
+        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: {ms:F0} ms ({what})"));
+        stdout.Flush();
+    }
+}

@@ -1,0 +1,47 @@
+using System.Runtime.InteropServices;
+
+namespace TileHall.Desktop;
+
+/// <summary>Tells, before the window library is touched, whether a window can open at all.</summary>
+/// <remarks>The bundled window library talks to X11 only and crashes the process when it cannot reach a
+/// server, so the server is asked first with a plain XOpenDisplay.</remarks>
+internal static partial class DisplayProbe
+{
+    public const string NoDisplayMessage =
+        "no display: Tile Hall needs a graphical session (set DISPLAY, or run under xvfb-run)";
+
+    private const string X11Library = "libX11.so.6";
+
+    /// <summary>Null when a window can open; otherwise the message to print.</summary>
+    public static string? Problem(Func<string, string?> environment)
+    {
+        string? display = environment("DISPLAY");
+        string? wayland = environment("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(display) && string.IsNullOrEmpty(wayland)) return NoDisplayMessage;
+        if (!OperatingSystem.IsLinux()) return null;
+        if (string.IsNullOrEmpty(display))
+            return NoDisplayMessage + "; this build draws through X11, so a Wayland session needs XWayland (DISPLAY)";
+        return CanReachX11() ? null : $"{NoDisplayMessage}; the X server at DISPLAY={display} cannot be reached";
+    }
+
+    private static bool CanReachX11()
+    {
+        try
+        {
+            nint handle = XOpenDisplay(0);
+            if (handle == 0) return false;
+            XCloseDisplay(handle);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport(X11Library)]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport(X11Library)]
+    private static partial int XCloseDisplay(nint display);
+}

@@ -1,0 +1,126 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using TileHall.Platform;
+
+namespace TileHall.Desktop;
+
+/// <summary>A JSON picture of the running app: frame, time, screen, every scene's objects with their window
+/// positions, texts and pictures, and the host calls and sounds since start.</summary>
+/// <remarks>Scenes come in draw order (the overlay last), objects in tree order, depth first.</remarks>
+internal static class SceneDump
+{
+    private const int TimeDecimals = 3;
+    private const int ScreenDecimals = 1;
+
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        // A file for people and tools: Chinese stays readable instead of \u escapes.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public static void Save(Engine engine, string path)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        File.WriteAllBytes(path, ToUtf8(engine));
+    }
+
+    public static byte[] ToUtf8(Engine engine)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frame", engine.FrameCount);
+            w.WriteNumber("time", Math.Round(engine.GameTime, TimeDecimals));
+            w.WriteStartArray("screen");
+            w.WriteNumberValue(engine.Device.ScreenWidth);
+            w.WriteNumberValue(engine.Device.ScreenHeight);
+            w.WriteEndArray();
+            WriteScenes(w, engine);
+            WriteHostCalls(w, engine);
+            WriteSounds(w, engine);
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private static void WriteScenes(Utf8JsonWriter w, Engine engine)
+    {
+        w.WriteStartArray("scenes");
+        foreach (var scene in engine.Scenes.DrawOrder())
+        {
+            w.WriteStartObject();
+            w.WriteString("name", scene.Name);
+            w.WriteStartArray("objects");
+            foreach (var root in scene.Roots) WriteObject(w, root);
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+    }
+
+    private static void WriteObject(Utf8JsonWriter w, GameObject o)
+    {
+        if (o.IsDestroyed) return;
+        w.WriteStartObject();
+        w.WriteString("path", o.Path);
+        w.WriteString("name", o.Name);
+        w.WriteBoolean("active", o.ActiveInHierarchy);
+        var at = ScreenPoints.WindowOf(o);
+        w.WriteStartArray("screen");
+        w.WriteNumberValue(Math.Round(at.X, ScreenDecimals));
+        w.WriteNumberValue(Math.Round(at.Y, ScreenDecimals));
+        w.WriteEndArray();
+        var label = o.GetComponent<TextLabel>();
+        if (label != null) w.WriteString("text", label.Text);
+        var sprite = o.GetComponent<Sprite>();
+        if (sprite != null) w.WriteString("sprite", sprite.Picture);
+        w.WriteEndObject();
+        foreach (var child in o.Children) WriteObject(w, child);
+    }
+
+    private static void WriteHostCalls(Utf8JsonWriter w, Engine engine)
+    {
+        w.WriteStartArray("host");
+        foreach (var e in engine.Events.All)
+        {
+            if (e.Kind != EngineEventKind.Host) continue;
+            w.WriteStartObject();
+            w.WriteString("method", e.Name);
+            w.WriteStartArray("args");
+            foreach (var arg in e.Args) WriteValue(w, arg);
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+    }
+
+    private static void WriteSounds(Utf8JsonWriter w, Engine engine)
+    {
+        w.WriteStartArray("sounds");
+        foreach (var e in engine.Events.All)
+            if (e.Kind == EngineEventKind.Sound) w.WriteStringValue(e.Name);
+        w.WriteEndArray();
+    }
+
+    /// <summary>A host call argument as the JSON value closest to it.</summary>
+    private static void WriteValue(Utf8JsonWriter w, object? value)
+    {
+        switch (value)
+        {
+            case null: w.WriteNullValue(); break;
+            case bool b: w.WriteBooleanValue(b); break;
+            case string s: w.WriteStringValue(s); break;
+            case byte or sbyte or short or ushort or int or uint or long:
+                w.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+                break;
+            case ulong u: w.WriteNumberValue(u); break;
+            case float f when float.IsFinite(f): w.WriteNumberValue(f); break;
+            case double d when double.IsFinite(d): w.WriteNumberValue(d); break;
+            case decimal m: w.WriteNumberValue(m); break;
+            default: w.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture)); break;
+        }
+    }
+}

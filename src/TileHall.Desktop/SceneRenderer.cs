@@ -1,0 +1,170 @@
+using System.Numerics;
+using Raylib_cs;
+using TileHall.Platform;
+using Color = TileHall.Platform.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace TileHall.Desktop;
+
+/// <summary>Draws the loaded scenes bottom to top (the overlay last), each through its own camera, every
+/// sprite, label, particle burst and bar in sorting order, clipped by the panels they sit in.</summary>
+/// <remarks>Pictures are premultiplied textures drawn with the premultiplied blend; text uses the plain one.
+/// Scenes are walked by index rather than through the enumerating helpers, so a frame allocates nothing.</remarks>
+internal sealed class SceneRenderer
+{
+    private const float PlaceholderLinePixels = 2f;
+    private static readonly RlColor Magenta = new(255, 0, 255, 255);
+    private static readonly Color EmptyBarBack = new(0, 0, 0, 0.35f);
+    private static readonly Color EmptyBarFill = UiSkin.Green;
+
+    private readonly DrawList list = new();
+    private readonly PictureTextures pictures;
+    private readonly TextPainter text;
+    private BlendMode blend = BlendMode.Alpha;
+    private int clip = -1;
+
+    public SceneRenderer(PictureTextures pictures, FontSet font)
+    {
+        this.pictures = pictures;
+        text = new TextPainter(font);
+    }
+
+    /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Engine engine)
+    {
+        int w = engine.Device.ScreenWidth, h = engine.Device.ScreenHeight;
+        var scenes = engine.Scenes.Loaded;
+        var bottom = scenes.Count > 0 ? scenes[0].Camera : null;
+        Raylib.ClearBackground(Straight(bottom?.Background ?? Color.Black, 1));
+        for (int i = 0; i < scenes.Count; i++) DrawScene(scenes[i], w, h, engine.GameTime);
+        DrawScene(engine.Scenes.Overlay, w, h, engine.GameTime);
+        SetClip(-1);
+        SetBlend(BlendMode.Alpha);
+    }
+
+    private void DrawScene(Scene scene, int w, int h, double now)
+    {
+        list.Build(scene, w, h);
+        var view = list.View;
+        foreach (ref readonly var item in list.Items)
+        {
+            SetClip(item.Clip);
+            switch (item.Kind)
+            {
+                case DrawItemKind.Sprite:
+                    var s = (Sprite)item.Component;
+                    if (s.Picture.Length > 0) DrawPicture(s.Picture, item.Frame, view, s.Size, Vector2.Zero, s.Tint, 1f);
+                    break;
+                case DrawItemKind.Text:
+                    SetBlend(BlendMode.Alpha);
+                    text.Draw((TextLabel)item.Component, item.Frame, view);
+                    break;
+                case DrawItemKind.Particles:
+                    DrawParticles((ParticleEffect)item.Component, item.Frame, view, now);
+                    break;
+                case DrawItemKind.Progress:
+                    DrawBar((ProgressBar)item.Component, item.Frame, view);
+                    break;
+            }
+        }
+        // Clip indices belong to this scene's list; the next scene starts unclipped.
+        SetClip(-1);
+    }
+
+    /// <summary>A picture centred at the frame's position plus an offset (local units), optionally showing only the
+    /// left part of it (fraction of its width), stretched to a size in local units. An empty name draws a plain box
+    /// in the tint (bars without pictures).</summary>
+    private void DrawPicture(string picture, in DrawFrame f, in SceneView view, Vector2 size, Vector2 localOffset, Color tint, float visibleFraction)
+    {
+        float alpha = tint.A * f.Alpha;
+        if (alpha <= 0 || visibleFraction <= 0) return;
+        float wPx = MathF.Abs(size.X * f.Scale.X) * view.PixelsPerUnit * visibleFraction;
+        float hPx = MathF.Abs(size.Y * f.Scale.Y) * view.PixelsPerUnit;
+        var centre = view.ToPixels(f.Position + Rotate(localOffset * f.Scale, f.Rotation));
+        if (wPx <= 0 || hPx <= 0) return;
+        if (picture.Length == 0 || !pictures.TryGet(picture, out var texture))
+        {
+            DrawPlaceholder(centre, wPx, hPx, picture.Length == 0 ? tint.WithAlpha(alpha) : default);
+            return;
+        }
+        float srcW = texture.Width * visibleFraction * Math.Sign(size.X * f.Scale.X);
+        float srcH = texture.Height * Math.Sign(size.Y * f.Scale.Y);
+        SetBlend(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, srcW, srcH), new Rectangle(centre.X, centre.Y, wPx, hPx),
+            new Vector2(wPx / 2, hPx / 2), -f.Rotation, Premultiplied(tint, f.Alpha));
+    }
+
+    /// <summary>A box for a picture with no recipe: magenta outline (or, for an unnamed picture, a plain fill).</summary>
+    private void DrawPlaceholder(Vector2 centre, float wPx, float hPx, Color fill)
+    {
+        SetBlend(BlendMode.Alpha);
+        var rect = new Rectangle(centre.X - wPx / 2, centre.Y - hPx / 2, wPx, hPx);
+        if (fill.A > 0)
+        {
+            Raylib.DrawRectangleRec(rect, Straight(fill, 1));
+            return;
+        }
+        Raylib.DrawRectangleRec(rect, new RlColor(255, 0, 255, 40));
+        Raylib.DrawRectangleLinesEx(rect, PlaceholderLinePixels, Magenta);
+    }
+
+    private void DrawParticles(ParticleEffect p, in DrawFrame f, in SceneView view, double now)
+    {
+        float age = (float)(now - p.StartedAt);
+        if (age < 0 || age > p.LifetimeSeconds) return;
+        var size = new Vector2(p.ParticleSize, p.ParticleSize);
+        for (int i = 0; i < p.Count; i++)
+        {
+            var (offset, particleAlpha) = p.Particle(i, age);
+            if (particleAlpha <= 0) continue;
+            // Bits fly in world units, whatever the scale of the object that bursts them.
+            var bit = new DrawFrame(f.Position + offset, 0, Vector2.One, f.Alpha * particleAlpha);
+            DrawPicture(p.Picture, bit, view, size, Vector2.Zero, p.Color, 1f);
+        }
+    }
+
+    private void DrawBar(ProgressBar bar, in DrawFrame f, in SceneView view)
+    {
+        DrawPicture(bar.BackPicture, f, view, bar.Size, Vector2.Zero, bar.BackPicture.Length == 0 ? EmptyBarBack : Color.White, 1f);
+        var fillOffset = new Vector2(-bar.Size.X * (1 - bar.Value) / 2, 0);
+        DrawPicture(bar.FillPicture, f, view, bar.Size, fillOffset, bar.FillPicture.Length == 0 ? EmptyBarFill : Color.White, bar.Value);
+    }
+
+    private static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        if (degrees == 0) return v;
+        var (s, c) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+
+    private void SetBlend(BlendMode mode)
+    {
+        if (mode == blend) return;
+        if (blend != BlendMode.Alpha) Raylib.EndBlendMode();
+        if (mode != BlendMode.Alpha) Raylib.BeginBlendMode(mode);
+        blend = mode;
+    }
+
+    private void SetClip(int index)
+    {
+        if (index == clip) return;
+        if (clip >= 0) Raylib.EndScissorMode();
+        clip = index;
+        if (index < 0) return;
+        var r = list.Clip(index);
+        Raylib.BeginScissorMode((int)MathF.Floor(r.Left), (int)MathF.Floor(r.Top), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    /// <summary>A tint as the window library's colour, straight alpha, times an extra opacity.</summary>
+    public static RlColor Straight(Color c, float alpha) =>
+        new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alpha));
+
+    /// <summary>A tint for premultiplied pictures: each channel times the opacity.</summary>
+    public static RlColor Premultiplied(Color c, float alpha)
+    {
+        float a = Math.Clamp(c.A * alpha, 0, 1);
+        return new(ToByte(c.R * a), ToByte(c.G * a), ToByte(c.B * a), ToByte(a));
+    }
+
+    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+}

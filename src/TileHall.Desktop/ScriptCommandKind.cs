@@ -1,0 +1,4 @@
+namespace TileHall.Desktop;
+
+/// <summary>The things a script line can ask for.</summary>
+internal enum ScriptCommandKind { Wait, TapName, TapPoint, Drag, KeyBack, Shot, Dump, Quit }

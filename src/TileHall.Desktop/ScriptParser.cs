@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace TileHall.Desktop;
+
+/// <summary>Reads a script of window commands, one a line, and checks every line before any of it runs.</summary>
+/// <remarks>
+/// Commands: <c>wait SECONDS</c>, <c>tap NAME</c>, <c>tap X Y</c>, <c>drag X1 Y1 X2 Y2 SECONDS</c>, <c>key back</c>,
+/// <c>shot PATH.png</c>, <c>dump PATH.json</c>, <c>quit</c>. A <c>#</c> at the start of a line or after a space starts
+/// a comment; blank lines are skipped. A bad line becomes a problem "script line N: …" and is left out.
+/// </remarks>
+internal static class ScriptParser
+{
+    public const float MaxWaitSeconds = 3600f;
+
+    public static ParsedScript Parse(string text)
+    {
+        var commands = new List<ScriptCommand>();
+        var problems = new List<string>();
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            int lineNumber = i + 1;
+            string line = StripComment(lines[i]).Trim();
+            if (line.Length == 0) continue;
+            string[] words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            string? problem = ParseLine(lineNumber, words, out var command);
+            if (problem != null) problems.Add(Problem(lineNumber, problem));
+            else commands.Add(command!);
+        }
+        return new ParsedScript(commands, problems);
+    }
+
+    /// <summary>The message format every script problem uses, at parse time and at run time.</summary>
+    public static string Problem(int line, string message) => $"script line {line}: {message}";
+
+    private static string StripComment(string line)
+    {
+        for (int i = 0; i < line.Length; i++)
+            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1]))) return line[..i];
+        return line;
+    }
+
+    private static string? ParseLine(int line, string[] words, out ScriptCommand? command)
+    {
+        command = null;
+        string verb = words[0].ToLowerInvariant();
+        int argCount = words.Length - 1;
+        switch (verb)
+        {
+            case "wait":
+                if (argCount != 1 || !TryNumber(words[1], out float seconds) || seconds < 0 || seconds > MaxWaitSeconds)
+                    return $"wait needs SECONDS, a number from 0 to {MaxWaitSeconds}";
+                command = new ScriptCommand(line, ScriptCommandKind.Wait, "", [seconds]);
+                return null;
+            case "tap":
+                if (argCount == 0) return "tap needs an object NAME or a point X Y";
+                if (argCount == 2 && TryNumber(words[1], out float x) && TryNumber(words[2], out float y))
+                {
+                    if (x < 0 || y < 0) return "tap X Y needs window pixels of 0 or more";
+                    command = new ScriptCommand(line, ScriptCommandKind.TapPoint, "", [x, y]);
+                    return null;
+                }
+                command = new ScriptCommand(line, ScriptCommandKind.TapName, string.Join(' ', words, 1, argCount), []);
+                return null;
+            case "drag":
+                return ParseDrag(line, words, out command);
+            case "key":
+                if (argCount != 1 || !words[1].Equals("back", StringComparison.OrdinalIgnoreCase))
+                    return "key knows only 'key back'";
+                command = new ScriptCommand(line, ScriptCommandKind.KeyBack, "", []);
+                return null;
+            case "shot":
+                return ParsePath(line, words, ScriptCommandKind.Shot, ".png", out command);
+            case "dump":
+                return ParsePath(line, words, ScriptCommandKind.Dump, ".json", out command);
+            case "quit":
+                if (argCount != 0) return "quit takes nothing after it";
+                command = new ScriptCommand(line, ScriptCommandKind.Quit, "", []);
+                return null;
+            default:
+                return $"unknown command '{words[0]}' (known: wait, tap, drag, key, shot, dump, quit)";
+        }
+    }
+
+    private static string? ParseDrag(int line, string[] words, out ScriptCommand? command)
+    {
+        command = null;
+        const string Expected = "drag needs X1 Y1 X2 Y2 SECONDS (window pixels of 0 or more, seconds of 0 or more)";
+        if (words.Length != 6) return Expected;
+        var numbers = new float[5];
+        for (int k = 0; k < 5; k++)
+            if (!TryNumber(words[k + 1], out numbers[k]) || numbers[k] < 0) return Expected;
+        if (numbers[4] > MaxWaitSeconds) return Expected;
+        command = new ScriptCommand(line, ScriptCommandKind.Drag, "", numbers);
+        return null;
+    }
+
+    private static string? ParsePath(int line, string[] words, ScriptCommandKind kind, string extension, out ScriptCommand? command)
+    {
+        command = null;
+        string verb = words[0].ToLowerInvariant();
+        if (words.Length != 2 || !words[1].EndsWith(extension, StringComparison.OrdinalIgnoreCase) || words[1].Length == extension.Length)
+            return $"{verb} needs one PATH ending in {extension}";
+        command = new ScriptCommand(line, kind, words[1], []);
+        return null;
+    }
+
+    private static bool TryNumber(string word, out float value) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using TileHall.Platform;
+
+namespace TileHall.Desktop;
+
+/// <summary>Plays a parsed script against a running engine between its frames: taps, drags, the back key, waits,
+/// screenshots and dumps, then quits.</summary>
+/// <remarks>
+/// The host calls <see cref="BeforeFrame"/> before each tick and <see cref="AfterDraw"/> once the frame is drawn.
+/// A tap presses in one frame and releases in the next, and the following command waits for the frame of the
+/// release, so two taps never merge. Waits count game seconds. A problem (a bad line, a missing object, a file
+/// that cannot be written) is written as "script line N: …" and the script goes on; <see cref="ExitCode"/> then
+/// says so. No window calls happen here, so the headless host can drive it too.
+/// </remarks>
+internal sealed class ScriptRunner
+{
+    private readonly IReadOnlyList<ScriptCommand> commands;
+    private readonly Engine engine;
+    private readonly TextWriter problems;
+    private int next;
+    private ScriptCommand? current;
+    private int phase;
+    private double startedAt;
+    private Vector2 from, to;
+    private string? pendingShot;
+
+    public ScriptRunner(ParsedScript script, Engine engine, TextWriter problems)
+    {
+        commands = script.Commands;
+        this.engine = engine;
+        this.problems = problems;
+        foreach (string p in script.Problems) problems.WriteLine(p);
+        ProblemCount = script.Problems.Count;
+    }
+
+    /// <summary>True after <c>quit</c> or the last command: the host should end the app.</summary>
+    public bool Finished { get; private set; }
+
+    public int ProblemCount { get; private set; }
+
+    public int ExitCode => ProblemCount > 0 ? ExitCodes.Usage : ExitCodes.Ok;
+
+    /// <summary>Goes on with the command in progress, then starts commands until one needs frames to pass.</summary>
+    public void BeforeFrame()
+    {
+        if (Finished) return;
+        if (current != null)
+        {
+            if (!Continue(current)) return;
+            current = null;
+        }
+        while (next < commands.Count)
+        {
+            var command = commands[next++];
+            if (!Start(command))
+            {
+                current = command;
+                phase = 0;
+                return;
+            }
+            if (Finished) return;
+        }
+        Finished = true;
+    }
+
+    /// <summary>Takes the screenshot a <c>shot</c> asked for; call after drawing, before the frame is shown.</summary>
+    public void AfterDraw(IScreenCapture capture)
+    {
+        if (pendingShot == null || current == null) return;
+        string path = pendingShot;
+        pendingShot = null;
+        bool saved;
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            saved = capture.SavePng(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            saved = false;
+        }
+        if (!saved) Report(current.Line, $"could not write the screenshot {path}");
+        phase = 1;
+    }
+
+    /// <summary>Starts a command; true when it is already done, false when it needs frames.</summary>
+    private bool Start(ScriptCommand c)
+    {
+        var input = engine.Input;
+        switch (c.Kind)
+        {
+            case ScriptCommandKind.Wait:
+                startedAt = engine.GameTime;
+                return false;
+            case ScriptCommandKind.TapName:
+                var target = GameObject.Find(c.Argument);
+                if (target == null)
+                {
+                    Report(c.Line, $"no active object '{c.Argument}' to tap");
+                    return true;
+                }
+                to = ScreenPoints.EngineScreenOf(target);
+                input.FeedPointer(true, to);
+                return false;
+            case ScriptCommandKind.TapPoint:
+                to = WindowPoint(c.Numbers[0], c.Numbers[1]);
+                input.FeedPointer(true, to);
+                return false;
+            case ScriptCommandKind.Drag:
+                from = WindowPoint(c.Numbers[0], c.Numbers[1]);
+                to = WindowPoint(c.Numbers[2], c.Numbers[3]);
+                startedAt = engine.GameTime;
+                input.FeedPointer(true, from);
+                return false;
+            case ScriptCommandKind.KeyBack:
+                input.FeedKeyPress(Key.Back);
+                return false;
+            case ScriptCommandKind.Shot:
+                pendingShot = c.Argument;
+                return false;
+            case ScriptCommandKind.Dump:
+                Dump(c);
+                return true;
+            case ScriptCommandKind.Quit:
+                Finished = true;
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>Goes on with a command that spans frames; true once it is done.</summary>
+    private bool Continue(ScriptCommand c)
+    {
+        switch (c.Kind)
+        {
+            case ScriptCommandKind.Wait:
+                return engine.GameTime - startedAt >= c.Seconds - 1e-6;
+            case ScriptCommandKind.TapName:
+            case ScriptCommandKind.TapPoint:
+                return Release();
+            case ScriptCommandKind.Drag:
+                if (phase == 0)
+                {
+                    float t = c.Seconds <= 0 ? 1 : (float)((engine.GameTime - startedAt) / c.Seconds);
+                    engine.Input.FeedPointer(true, Vector2.Lerp(from, to, Math.Min(t, 1f)));
+                    if (t >= 1) phase = 1;
+                    return false;
+                }
+                if (phase == 1)
+                {
+                    engine.Input.FeedPointer(false, to);
+                    phase = 2;
+                    return false;
+                }
+                return true;
+            case ScriptCommandKind.KeyBack:
+                // One frame sees the key go down, the next sees it come up.
+                return phase++ > 0;
+            case ScriptCommandKind.Shot:
+                // Done once a drawn frame was captured.
+                return phase > 0;
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>Releases the pointer where it is, then lets one frame see the release.</summary>
+    private bool Release()
+    {
+        if (phase == 0)
+        {
+            engine.Input.FeedPointer(false, to);
+            phase = 1;
+            return false;
+        }
+        return true;
+    }
+
+    private void Dump(ScriptCommand c)
+    {
+        try
+        {
+            SceneDump.Save(engine, c.Argument);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report(c.Line, $"could not write the dump {c.Argument}: {e.Message}");
+        }
+    }
+
+    private Vector2 WindowPoint(float x, float y) => ScreenPoints.WindowToEngine(new Vector2(x, y), engine.Device.ScreenHeight);
+
+    private void Report(int line, string message)
+    {
+        problems.WriteLine(ScriptParser.Problem(line, message));
+        ProblemCount++;
+    }
+}

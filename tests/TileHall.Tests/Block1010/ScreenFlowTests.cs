@@ -1,0 +1,130 @@
+using TileHall.Platform;
+using Xunit;
+
+namespace TileHall.Tests.Block1010;
+
+/// <summary>The windows around the board: pause and its buttons, the back path, the revive offered from the lose screen, adverts, sound.</summary>
+[Collection(Block1010Collection.Name)]
+public sealed class ScreenFlowTests
+{
+    [Fact]
+    public void TheBackKeyPausesAndASecondOneSavesAndGoesToTheHub()
+    {
+        var g = Board1010.Start();
+        g.Put(0, "prefab3", 2);
+        g.DropAt(0, 0, 0);
+
+        g.App.PressBack();
+        Assert.True(g.App.IsActive(UiManager.PauseWinPath));
+        Assert.Null(g.Saved(Create.CellsKey));
+        g.App.PressBack();
+        g.App.RunSeconds(UiManager.BackDelaySeconds + 0.1f);
+
+        Assert.Equal(new[] { UiManager.HubScene }, g.App.LoadedScenes);
+        Assert.StartsWith("@2@2@0", g.Saved(Create.CellsKey));
+    }
+
+    [Theory]
+    [InlineData("btnContinue", "play")]
+    [InlineData("btnRetry", "new game")]
+    [InlineData("btnBack", "hub")]
+    public void ThePauseWindowsButtons(string button, string outcome)
+    {
+        var g = Board1010.Start(coins: 10);
+        g.Put(0, "prefab0", 2);
+        g.DropAt(0, 3, 3);
+        g.Board.Score = 90;
+        g.App.Tap(UiManager.PausePath);
+        Assert.True(g.Ui.BlocksBoard);
+
+        g.App.Tap(button);
+        g.App.RunSeconds(UiManager.RetryDelaySeconds + 0.1f);
+
+        switch (outcome)
+        {
+            case "play":
+                Assert.False(g.App.IsActive("stopUi"));
+                Assert.Equal(BoxType.TYPE2, g.Board.Grid[3][3].typeNow);
+                break;
+            case "new game":
+                Assert.False(g.App.IsActive("stopUi"));
+                Assert.Equal(0, g.Board.Score);
+                Assert.Equal(BoxType.NONE, g.Board.Grid[3][3].typeNow);
+                Assert.Equal(10, Config.SharedConfig.MyCoin);
+                Assert.False(g.App.Store.HasKey(Create.MaxScoreKey) && g.App.Store.GetInt(Create.MaxScoreKey) > 0);
+                break;
+            default:
+                Assert.Contains(UiManager.HubScene, g.App.LoadedScenes);
+                break;
+        }
+    }
+
+    [Fact]
+    public void TheLoseScreenOffersTheReviveWhichAVideoPaysFor()
+    {
+        var g = Board1010.Start();
+        g.EndGame(40);
+        g.App.RunSeconds(0.5f);
+
+        g.App.Tap(UiManager.ReviveOfferPath);
+        Assert.True(g.App.IsActive(UiManager.AdWindowPath));
+        Assert.Equal(("Revive", "Revives left: 1"), (g.Ui.adTitle.Text, g.Ui.adTimes.Text));
+        g.App.Tap(UiManager.PausePath);
+        Assert.True(g.App.IsActive(UiManager.AdWindowPath));
+        Assert.True(g.Ui.IsLoseShown);
+        g.App.Tap(UiManager.AdWindowPath + "/watchButton/Button");
+        Assert.Contains("ShowVideo", g.App.HostMethods);
+        Assert.True(g.Ui.IsLoseShown);
+
+        g.App.RunSeconds(HostPlaceholders.VideoSeconds + 0.5f);
+
+        Assert.False(g.App.IsActive("stopUi"));
+        Assert.Equal(0, g.Board.RestartTime);
+        Assert.All(Enumerable.Range(0, 3), s => Assert.Equal((0, true), (g.Slot(s).prefabRandom, g.Slot(s).HasPiece)));
+        Assert.Equal("Revives left: 0", g.Ui.adTimes.Text);
+        g.Board.OnMouseUp();
+        Assert.False(g.Ui.IsLoseShown);
+    }
+
+    [Fact]
+    public void ClosingTheReviveWindowGoesBackToTheLoseScreenAndNoReviveIsOfferedOnceUsed()
+    {
+        var g = Board1010.Start();
+        g.Board.RestartTime = 0;
+        g.EndGame(40);
+        Assert.False(g.App.IsActive(UiManager.ReviveOfferPath));
+        g.Ui.AdWinUi.SetActive(true);
+
+        g.App.Tap(UiManager.AdWindowPath + "/close/Button");
+
+        Assert.False(g.App.IsActive(UiManager.AdWindowPath));
+        Assert.True(g.Ui.IsLoseShown);
+    }
+
+    [Theory]
+    [InlineData("oppo", true)]
+    [InlineData("meizu", false)]
+    public void AdvertsShowOnlyWhereTheChannelAllowsThem(string channel, bool adverts)
+    {
+        var g = Board1010.Start(channel: channel);
+        g.App.Tap(UiManager.PausePath);
+        g.App.Tap("btnContinue");
+        g.EndGame(10);
+
+        var expected = adverts ? new[] { "AddBannerAds", "ShowInt", "ShowInt" } : Array.Empty<string>();
+        Assert.Equal(expected, g.App.HostMethods.Where(m => m is "AddBannerAds" or "ShowInt").ToArray());
+    }
+
+    [Fact]
+    public void WithSoundOffTheScreenPlaysNothing()
+    {
+        var g = Board1010.Start(soundOn: false);
+        g.Put(0, "prefab0", 1);
+
+        g.DragTo(0, 4, 4);
+        g.App.Tap(UiManager.PausePath);
+
+        Assert.DoesNotContain(g.App.Sounds, s => s.StartsWith("Sound/Star1010/", StringComparison.Ordinal));
+        Assert.True(g.App.IsActive(UiManager.MusicOffPath));
+    }
+}

@@ -1,0 +1,132 @@
+using TileHall.Desktop;
+using Xunit;
+
+namespace TileHall.Tests.Desktop;
+
+/// <summary>The window program's options: what each argument sets, what is refused, the defaults taken from the
+/// environment, and the exit codes of the early ways out.</summary>
+public sealed class CommandLineTests
+{
+    private const int ClockSeed = 777;
+
+    private static Func<string, string?> Env(params (string Name, string Value)[] vars) =>
+        name => vars.FirstOrDefault(v => v.Name == name).Value;
+
+    private static CommandLine Parse(params string[] args) =>
+        CommandLine.Parse(args, Env(("HOME", "/home/ada")), ClockSeed);
+
+    [Fact]
+    public void NoArgumentsGiveTheDefaults()
+    {
+        var c = Parse();
+
+        Assert.Null(c.Error);
+        Assert.Equal(("zh", "com.tilehall.mz", 540, 960, ClockSeed), (c.Language, c.PackageId, c.Width, c.Height, c.Seed));
+        Assert.Equal("/home/ada/.local/share/tilehall", c.DataDir);
+        Assert.Null(c.ScriptPath);
+        Assert.False(c.ShowHelp || c.MeasureStartup || c.BareWindow);
+    }
+
+    [Fact]
+    public void EveryOptionSetsWhatItNames()
+    {
+        var c = Parse("--lang", "en", "--package", "com.tilehall.mi", "--data-dir", "/tmp/d", "--size", "720x1280",
+            "--seed", "-5", "--script", "s.txt", "--measure-startup", "--bare-window");
+
+        Assert.Null(c.Error);
+        Assert.Equal(("en", "com.tilehall.mi", "/tmp/d", 720, 1280, -5, "s.txt"),
+            (c.Language, c.PackageId, c.DataDir, c.Width, c.Height, c.Seed, c.ScriptPath));
+        Assert.True(c.MeasureStartup && c.BareWindow);
+    }
+
+    [Theory]
+    [InlineData("--size=200x4000", 200, 4000)]
+    [InlineData("--size=4000X200", 4000, 200)]
+    public void SizeAcceptsTheBoundsAndAnEqualsSign(string arg, int w, int h)
+    {
+        var c = Parse(arg);
+
+        Assert.Null(c.Error);
+        Assert.Equal((w, h), (c.Width, c.Height));
+    }
+
+    [Theory]
+    [InlineData("--lang fr", "--lang must be zh or en")]
+    [InlineData("--lang", "--lang needs a value")]
+    [InlineData("--size 540", "--size must look like 540x960")]
+    [InlineData("--size 199x960", "--size sides must be 200..4000")]
+    [InlineData("--size 540x4001", "--size sides must be 200..4000")]
+    [InlineData("--size -540x960", "--size must look like")]
+    [InlineData("--seed 1.5", "--seed must be a whole number")]
+    [InlineData("--seed 99999999999", "--seed must be a whole number")]
+    [InlineData("--frobnicate", "unknown option '--frobnicate'")]
+    [InlineData("extra", "unexpected argument 'extra'")]
+    [InlineData("--help=yes", "--help takes no value")]
+    [InlineData("--script", "--script needs a value")]
+    public void BadArgumentsGiveOneLineSayingWhy(string args, string expected)
+    {
+        var c = Parse(args.Split(' '));
+
+        Assert.NotNull(c.Error);
+        Assert.StartsWith(expected, c.Error);
+        Assert.DoesNotContain('\n', c.Error);
+    }
+
+    [Theory]
+    [InlineData(null, null, "en_US.UTF-8", "en")]
+    [InlineData(null, null, "zh_CN", "zh")]
+    [InlineData(null, null, "fr_FR", "fr")]
+    [InlineData(null, null, "de", "de")]
+    [InlineData(null, null, null, "zh")]
+    [InlineData(null, null, "C", "zh")]
+    [InlineData(null, null, "POSIX", "zh")]
+    [InlineData(null, "C.UTF-8", "en_US.UTF-8", "zh")]
+    [InlineData("en_GB:en", "zh_CN.UTF-8", "zh_CN.UTF-8", "en")]
+    [InlineData("", "", "en_US", "en")]
+    [InlineData(null, "ja_JP.eucJP", "en_US", "ja")]
+    public void LanguageComesFromTheFirstSetLocaleVariable(string? language, string? lcAll, string? lang, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["LANGUAGE"] = language, ["LC_ALL"] = lcAll, ["LANG"] = lang };
+
+        Assert.Equal(expected, CommandLine.LanguageFromEnvironment(name => env.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void LangOptionWinsOverTheEnvironment()
+    {
+        var c = CommandLine.Parse(["--lang", "zh"], Env(("LANG", "en_US.UTF-8")), ClockSeed);
+
+        Assert.Equal("zh", c.Language);
+    }
+
+    [Theory]
+    [InlineData("/srv/xdg", "/home/ada", "/srv/xdg/tilehall")]
+    [InlineData("", "/home/ada", "/home/ada/.local/share/tilehall")]
+    [InlineData("relative/path", "/home/ada", "/home/ada/.local/share/tilehall")]
+    public void DataFolderFollowsXdgDataHome(string xdg, string home, string expected)
+    {
+        Assert.Equal(expected, CommandLine.DefaultDataDir(Env(("XDG_DATA_HOME", xdg), ("HOME", home))));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--help" }, ExitCodes.Ok, "usage:", null)]
+    [InlineData(new[] { "--size", "10x10" }, ExitCodes.Usage, null, "try --help")]
+    [InlineData(new[] { "--script", "/no/such/script.txt" }, ExitCodes.Usage, null, "cannot read the script")]
+    [InlineData(new string[0], ExitCodes.NoDisplay, null, "no display: Tile Hall needs a graphical session")]
+    public void EarlyWaysOutHaveTheirExitCodes(string[] args, int code, string? stdoutStart, string? stderrPart)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        // No DISPLAY and no WAYLAND_DISPLAY: nothing here may try to open a window.
+        int exit = Program.Run(args, Env(("HOME", "/home/ada")), stdout, stderr);
+
+        Assert.Equal(code, exit);
+        if (stdoutStart != null) Assert.StartsWith(stdoutStart, stdout.ToString());
+        if (stderrPart != null)
+        {
+            Assert.Contains(stderrPart, stderr.ToString());
+            Assert.Single(stderr.ToString().TrimEnd().Split('\n'));
+        }
+    }
+}
