@@ -7,6 +7,7 @@ var benches = new Dictionary<string, Action>
     ["hub"] = HubBench.Run,
     ["store"] = StoreBench.Run,
     ["popstar"] = PopStarBench.Run,
+    ["1010"] = Block1010Bench.Run,
     // more benches register here
 };
 

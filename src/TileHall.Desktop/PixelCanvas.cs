@@ -17,6 +17,7 @@ internal sealed partial class PixelCanvas : ICanvas
 
     private readonly float[] pixels;
     private readonly float[] coverage;
+    private readonly float[] runs;
     private readonly IGlyphSource? glyphs;
     private Vector2[] points = new Vector2[2 * CapSegments + 4];
 
@@ -28,7 +29,8 @@ internal sealed partial class PixelCanvas : ICanvas
         PixelWidth = Math.Max(1, (int)MathF.Round(width * detail));
         PixelHeight = Math.Max(1, (int)MathF.Round(height * detail));
         pixels = new float[PixelWidth * PixelHeight * 4];
-        coverage = new float[PixelWidth + 1];
+        coverage = new float[PixelWidth + 2];
+        runs = new float[PixelWidth + 2];
         this.glyphs = glyphs;
     }
 
@@ -145,15 +147,21 @@ internal sealed partial class PixelCanvas : ICanvas
             float t = gradBottom > gradTop ? Math.Clamp((py + 0.5f - gradTop) / (gradBottom - gradTop), 0, 1) : 0;
             var color = Color.Lerp(top, bottom, t);
             int row = py * PixelWidth;
+            float run = 0;
             for (int x = minX; x <= maxX; x++)
             {
-                float c = Math.Min(1f, coverage[x]);
+                run += runs[x];
+                float c = Math.Min(1f, coverage[x] + run);
                 coverage[x] = 0;
+                runs[x] = 0;
                 if (c > 0) Blend(row + x, color, c);
             }
+            runs[maxX + 1] = 0;
         }
     }
 
+    /// <summary>Adds a sub-row span's coverage: the two end pixels by their share, the pixels between as a run
+    /// (a difference array), so a wide span costs no more than a narrow one.</summary>
     private void Accumulate(float a, float b, float weight)
     {
         int ia = (int)a, ib = (int)b;
@@ -163,7 +171,8 @@ internal sealed partial class PixelCanvas : ICanvas
             return;
         }
         coverage[ia] += (ia + 1 - a) * weight;
-        for (int i = ia + 1; i < ib; i++) coverage[i] += weight;
+        runs[ia + 1] += weight;
+        runs[ib] -= weight;
         if (ib < PixelWidth) coverage[ib] += (b - ib) * weight;
     }
 
@@ -172,8 +181,16 @@ internal sealed partial class PixelCanvas : ICanvas
     {
         float a = Math.Clamp(color.A, 0, 1) * cover;
         if (a <= 0) return;
-        float keep = 1 - a;
         int i = pixel * 4;
+        if (a >= 1)
+        {
+            pixels[i] = color.R;
+            pixels[i + 1] = color.G;
+            pixels[i + 2] = color.B;
+            pixels[i + 3] = 1;
+            return;
+        }
+        float keep = 1 - a;
         pixels[i] = color.R * a + pixels[i] * keep;
         pixels[i + 1] = color.G * a + pixels[i + 1] * keep;
         pixels[i + 2] = color.B * a + pixels[i + 2] * keep;

@@ -24,12 +24,24 @@ public static partial class Block1010Assets
         });
     }
 
+    /// <summary>A circular arrow: an open ring of short strokes with a head at its end.</summary>
     private static void DrawRefreshIcon(ICanvas c, float x, float y, float s)
     {
+        const int Strokes = 16;
+        const float FromTurn = 0.12f, ToTurn = 0.88f;
         var blue = Color.Rgb(0x2D6CB5);
-        c.StrokeCircle(x, y, 17 * s, 5 * s, blue);
-        c.FillRoundedRect(x - 3 * s, y - 22 * s, 14 * s, 9 * s, 2, Color.White, Color.White);
-        Span<Vector2> head = stackalloc Vector2[] { new(x + 2 * s, y - 27 * s), new(x + 13 * s, y - 17 * s), new(x + 2 * s, y - 8 * s) };
+        float radius = 15 * s;
+        for (int i = 0; i < Strokes; i++)
+        {
+            float a0 = MathF.Tau * (FromTurn + (ToTurn - FromTurn) * i / Strokes);
+            float a1 = MathF.Tau * (FromTurn + (ToTurn - FromTurn) * (i + 1) / Strokes);
+            c.Line(x + radius * MathF.Cos(a0), y + radius * MathF.Sin(a0), x + radius * MathF.Cos(a1), y + radius * MathF.Sin(a1), 5 * s, blue);
+        }
+        float end = MathF.Tau * ToTurn;
+        var tip = new Vector2(x + radius * MathF.Cos(end), y + radius * MathF.Sin(end));
+        var along = new Vector2(-MathF.Sin(end), MathF.Cos(end));
+        var outward = new Vector2(MathF.Cos(end), MathF.Sin(end));
+        Span<Vector2> head = stackalloc Vector2[] { tip + along * 9 * s, tip + outward * 8 * s, tip - outward * 8 * s };
         c.FillPolygon(head, blue);
     }
 

@@ -28,6 +28,8 @@ public sealed partial class Create
         uiManager.animDel.SetActive(false);
         uiManager.btnDel.Interactable = false;
         uiManager.ShowBest(Prefs.GetInt(MaxScoreKey, 0));
+        // A retried game would otherwise show the dropped game's score until its first release.
+        uiManager.ShowScore(Score);
         uiManager.stopUi.SetActive(false);
         uiManager.OnResetData();
     }

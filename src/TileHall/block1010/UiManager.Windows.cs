@@ -27,6 +27,7 @@ public sealed partial class UiManager
         CloseUi();
         stopUi.SetActive(true);
         PauseUi.SetActive(true);
+        MainUi.SetActive(true);
         if (Lang.IsEnglish) Get(ContinueLabelPath).GetComponent<TextLabel>()!.Text = ContinueText;
         loseObj.SetActive(false);
         MusicMgr.OnPlayerMusic(MusicMgr.effect_click, false);
@@ -106,6 +107,8 @@ public sealed partial class UiManager
     {
         CloseUi();
         stopUi.SetActive(true);
+        // The sound strip belongs to the pause window.
+        MainUi.SetActive(false);
         onSetWin(false);
         MusicMgr.OnPlayerMusic(MusicMgr.effect_level_win, false);
         ShowBest(Prefs.GetInt(Create.MaxScoreKey, 0));

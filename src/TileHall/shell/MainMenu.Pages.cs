@@ -73,6 +73,7 @@ public sealed partial class MainMenu
         }
         btnPrivacy.SetActive(true);
         btnOpinion.SetActive(true);
+        LayOutTools();
         RefreshCoins();
     }
 

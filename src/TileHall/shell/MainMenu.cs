@@ -95,8 +95,29 @@ public sealed partial class MainMenu : Behaviour
         if (string.CompareOrdinal(Config.Today(), Prefs.GetString(Config.RegisterLastDateKey)) > 0) config.IsRegister = 0;
         btnRegister.SetActive(true);
         ShowRegisterBadge();
+        LayOutTools();
         foreach (var tool in ToolBar.Children)
             if (tool.ActiveSelf) Animator.Of(tool).Play(HubAssets.ButtonEnterState);
+    }
+
+    private const float ToolPitch = 125f;
+    private const int ToolsPerRow = 5;
+
+    /// <summary>Centres the shown tool buttons in one row, or two when there are more than fit in one.</summary>
+    private void LayOutTools()
+    {
+        int shown = 0;
+        foreach (var tool in ToolBar.Children) if (tool.ActiveSelf) shown++;
+        int perRow = shown <= ToolsPerRow ? shown : (shown + 1) / 2;
+        int index = 0;
+        foreach (var tool in ToolBar.Children)
+        {
+            if (!tool.ActiveSelf) continue;
+            int row = index / Math.Max(1, perRow), col = index % Math.Max(1, perRow);
+            int inRow = Math.Min(perRow, shown - row * perRow);
+            tool.LocalPosition = new Vector3((col - (inRow - 1) / 2f) * ToolPitch, -row * ToolPitch * 1.1f, 0);
+            index++;
+        }
     }
 
     private void ShowRegisterBadge() => btnRegister.GetChild(0)?.SetActive(Config.SharedConfig.IsRegister == 0);

@@ -8,7 +8,7 @@ namespace TileHall.Tests.Block1010;
 [Collection(Block1010Collection.Name)]
 public sealed class MonkeyTests
 {
-    private const int Steps = 700;
+    private const int Steps = 2000;
 
     private static readonly string[] Buttons =
     {
@@ -62,6 +62,8 @@ public sealed class MonkeyTests
         else
         {
             g.App.PauseAndResume();
+            // A back sequence may have taken the game to the hub during those frames.
+            if (!Scenes.IsLoaded(Game1010Scene.Name)) return;
             Assert.Equal(g.Saved(Create.CellsKey), g.Board.CellsText());
             Assert.True(Create.TryParseCells(g.Saved(Create.CellsKey)!, out _));
             Assert.True(Create.TryParsePieces(g.Saved(Create.PiecesKey)!, PieceShapes.All.Length, out _));
@@ -83,34 +85,35 @@ public sealed class MonkeyTests
         int slot = rng.Next(3);
         var piece = g.Board.DicBoxPrefab[slot];
         if (!piece.HasPiece || g.Ui.BlocksBoard) return;
+        var grid = g.Board.Grid;
         var anchors = new List<(int, int)>();
         for (int r = 0; r < 10; r++)
             for (int c = 0; c < 10; c++)
-                if (Fits(g, piece, r, c)) anchors.Add((r, c));
+                if (Fits(grid, piece, r, c)) anchors.Add((r, c));
         if (anchors.Count == 0) return;
         // Half the time the anchor that best fills its rows and columns, so lines complete and clear.
-        var (row, col) = rng.Next(2) == 0 ? anchors[rng.Next(anchors.Count)] : anchors.MaxBy(a => LineFill(g, piece, a.Item1, a.Item2));
+        var (row, col) = rng.Next(2) == 0 ? anchors[rng.Next(anchors.Count)] : anchors.MaxBy(a => LineFill(grid, piece, a.Item1, a.Item2));
         g.DragTo(slot, row, col, rng.Next(2, 10));
     }
 
-    private static int LineFill(Board1010 g, BoxPrefab piece, int a, int b)
+    private static int LineFill(Box[][] grid, BoxPrefab piece, int a, int b)
     {
         int filled = 0;
         for (int i = 0; i < piece.xOffset.Count; i++)
         {
             int r = a + piece.xOffset[i], c = b + piece.yOffset[i];
             for (int k = 0; k < 10; k++)
-                filled += (g.Board.Grid[r][k].typeNow != BoxType.NONE ? 1 : 0) + (g.Board.Grid[k][c].typeNow != BoxType.NONE ? 1 : 0);
+                filled += (grid[r][k].typeNow != BoxType.NONE ? 1 : 0) + (grid[k][c].typeNow != BoxType.NONE ? 1 : 0);
         }
         return filled;
     }
 
-    private static bool Fits(Board1010 g, BoxPrefab piece, int a, int b)
+    private static bool Fits(Box[][] grid, BoxPrefab piece, int a, int b)
     {
         for (int i = 0; i < piece.xOffset.Count; i++)
         {
             int r = a + piece.xOffset[i], c = b + piece.yOffset[i];
-            if (r > 9 || c > 9 || g.Board.Grid[r][c].typeNow != BoxType.NONE) return false;
+            if (r > 9 || c > 9 || grid[r][c].typeNow != BoxType.NONE) return false;
         }
         return true;
     }
@@ -129,10 +132,11 @@ public sealed class MonkeyTests
         if (!settle) return;
         g.App.RunSeconds(2.5f);
         if (!Scenes.IsLoaded(Game1010Scene.Name)) return;
+        var grid = g.Board.Grid;
         for (int r = 0; r < Create.GridSize; r++)
             for (int c = 0; c < Create.GridSize; c++)
             {
-                var cell = g.Board.Grid[r][c];
+                var cell = grid[r][c];
                 bool filled = cell.typeNow != BoxType.NONE;
                 Assert.Equal(filled, cell.box!.ActiveSelf);
                 Assert.Equal(!filled, cell.backGroud!.ActiveSelf);

@@ -34,6 +34,7 @@ public sealed class ScreenFlowTests
         g.Put(0, "prefab0", 2);
         g.DropAt(0, 3, 3);
         g.Board.Score = 90;
+        g.Ui.ShowScore(90);
         g.App.Tap(UiManager.PausePath);
         Assert.True(g.Ui.BlocksBoard);
 
@@ -49,6 +50,7 @@ public sealed class ScreenFlowTests
             case "new game":
                 Assert.False(g.App.IsActive("stopUi"));
                 Assert.Equal(0, g.Board.Score);
+                Assert.Equal("0", g.Ui.texScore.Text);
                 Assert.Equal(BoxType.NONE, g.Board.Grid[3][3].typeNow);
                 Assert.Equal(10, Config.SharedConfig.MyCoin);
                 Assert.False(g.App.Store.HasKey(Create.MaxScoreKey) && g.App.Store.GetInt(Create.MaxScoreKey) > 0);

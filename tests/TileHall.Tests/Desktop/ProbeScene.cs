@@ -21,7 +21,7 @@ internal sealed class ProbeScene : Behaviour
     public List<Vector2> HeldAt { get; } = new();
     public int BackPresses { get; private set; }
 
-    public static HeadlessApp Start()
+    public static HeadlessApp Open()
     {
         var app = TileHallHeadless.Create(new HeadlessOptions { Language = "en" });
         app.Engine.Scenes.Register(Name, Build);

@@ -54,7 +54,7 @@ public sealed class SceneDumpTests
     [Fact]
     public void InactiveObjectsAreListedAsInactiveAndTheOverlayComesLast()
     {
-        var app = ProbeScene.Start();
+        var app = ProbeScene.Open();
         app.Get(ProbeScene.TargetName).SetActive(false);
         AdsManager.ShowRemind("进度已保存");
         app.RunFrames(1);
@@ -71,7 +71,7 @@ public sealed class SceneDumpTests
     [Fact]
     public void HostCallsKeepTheirArgumentsAsJsonValuesAndChineseStaysReadable()
     {
-        var app = ProbeScene.Start();
+        var app = ProbeScene.Open();
         app.Engine.Events.Clear();
         app.Engine.Events.Add(EngineEventKind.Host, "ShowRemind", ["金币不足", 6, true, null, 0.5f]);
         app.Engine.Events.Add(EngineEventKind.Flush, "Flush", []);
@@ -88,7 +88,7 @@ public sealed class SceneDumpTests
     [Fact]
     public void SaveWritesTheFileIntoANewFolder()
     {
-        var app = ProbeScene.Start();
+        var app = ProbeScene.Open();
         string folder = Directory.CreateTempSubdirectory("tilehall-dump-").FullName;
         string path = Path.Combine(folder, "a", "b", "dump.json");
         try

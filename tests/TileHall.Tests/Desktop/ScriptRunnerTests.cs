@@ -33,7 +33,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [Fact]
     public void TapByNamePressesAtTheObjectAndReleasesInTheNextFrame()
     {
-        var app = ProbeScene.Start();
+        var app = ProbeScene.Open();
 
         var runner = Play(app, "tap Target\nquit");
 
@@ -48,7 +48,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [Fact]
     public void TwoTapsInARowAreTwoSeparatePresses()
     {
-        var app = ProbeScene.Start();
+        var app = ProbeScene.Open();
 
         Play(app, "tap Target\ntap Target\ntap 366 288\nquit");
 
@@ -61,7 +61,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [Fact]
     public void DragHoldsThePointerFromStartToEndOverItsSeconds()
     {
-        var app = ProbeScene.Start();
+        var app = ProbeScene.Open();
 
         Play(app, "drag 100 800 400 200 0.5\nquit");
 
@@ -77,7 +77,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [Fact]
     public void KeyBackIsOnePressOfTheBackKey()
     {
-        var app = ProbeScene.Start();
+        var app = ProbeScene.Open();
 
         Play(app, "key back\nkey back\nquit");
 
@@ -87,7 +87,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [Fact]
     public void WaitCountsGameSecondsBeforeTheNextCommand()
     {
-        var app = ProbeScene.Start();
+        var app = ProbeScene.Open();
         double start = app.Engine.GameTime;
         string dump = Path.Combine(folder, "after-wait.json");
 
@@ -100,7 +100,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [Fact]
     public void ShotIsTakenOnceAfterAFrameIsDrawnIntoANewFolder()
     {
-        var app = ProbeScene.Start();
+        var app = ProbeScene.Open();
         string shot = Path.Combine(folder, "deep", "er", "probe.png");
 
         Play(app, $"wait 0.1\nshot {shot}\nquit");
@@ -114,7 +114,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [Fact]
     public void ProblemsAreReportedWithTheirLinesAndTheScriptGoesOn()
     {
-        var app = ProbeScene.Start();
+        var app = ProbeScene.Open();
 
         var runner = Play(app, $"hop\ntap Nobody\ntap Target\nshot {Path.Combine(folder, "x.png")}\n", shotsSucceed: false);
 
@@ -134,7 +134,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [Fact]
     public void TheScriptEndsAtQuitAndSkipsWhatFollows()
     {
-        var app = ProbeScene.Start();
+        var app = ProbeScene.Open();
 
         Play(app, "quit\ntap Target\n");
 

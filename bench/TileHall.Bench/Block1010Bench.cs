@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Numerics;
+using TileHall.Platform;
+using TileHall.Platform.Headless;
+
+namespace TileHall.Bench;
+
+/// <summary>1010 figures: the fit test of the three waiting pieces, a whole release, and the frame idle and while dragging.</summary>
+public static class Block1010Bench
+{
+    private const int FitRounds = 200_000;
+    private const int Releases = 2_000;
+    private const int Frames = 3000;
+
+    public static void Run()
+    {
+        Log.Sink = _ => { };
+        FitTest("half-full grid", HalfFull(), "prefab8", "prefab6_1", "prefab2_0");
+        FitTest("checkerboard, nothing fits", Checkerboard(), "prefab8", "prefab6_0", "prefab6_1");
+        Release();
+        Idle();
+        Dragging();
+    }
+
+    private static HeadlessApp Open()
+    {
+        var app = TileHallHeadless.Create(new HeadlessOptions { Seed = 42, Language = "en" });
+        app.Load(Game1010Scene.Name);
+        app.RunSeconds(0.5f);
+        return app;
+    }
+
+    private static Create Board(HeadlessApp app) => app.Controller<Create>()!;
+
+    private static int Template(string name) => Array.FindIndex(PieceShapes.All, s => s.Name == name);
+
+    private static void FitTest(string what, BoxType[] cells, params string[] pieces)
+    {
+        var app = Open();
+        var board = Board(app);
+        SetGrid(board, cells);
+        var waiting = new BoxPrefab[pieces.Length];
+        for (int s = 0; s < pieces.Length; s++) waiting[s] = board.PutPiece(s, Template(pieces[s]), BoxType.TYPE2);
+        bool sink = false;
+        for (int i = 0; i < 10_000; i++) foreach (var p in waiting) sink ^= p.isCanAdd();
+        long t0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < FitRounds; i++) foreach (var p in waiting) sink ^= p.isCanAdd();
+        double us = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / FitRounds;
+        Console.WriteLine($"1010 isCanAdd of three waiting pieces, {what}: {us:0.000} µs per three ({sink})");
+    }
+
+    /// <summary>Each release drops a single block that completes row 9 with two used slots, so it also deals and runs the end test.</summary>
+    private static void Release()
+    {
+        var app = Open();
+        var board = Board(app);
+        var ui = app.Controller<UiManager>()!;
+        var row = new BoxType[100];
+        for (int c = 0; c < 9; c++) row[90 + c] = BoxType.TYPE3;
+        double totalUs = 0;
+        long bytes = 0;
+        for (int i = 0; i < Releases; i++)
+        {
+            SetGrid(board, row);
+            var piece = board.PutPiece(0, 0, BoxType.TYPE1);
+            board.DicBoxPrefab[1].ResetData();
+            board.DicBoxPrefab[2].ResetData();
+            ui.NowClick = ClickType.Slot1;
+            piece.OnUpdatePos(board.CellPosition(9, 9) - piece.offset);
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            board.OnMouseUp();
+            totalUs += Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+            app.RunFrames(i % 100 == 99 ? 240 : 1);
+            if (board.Score != 10 * (i + 1)) throw new InvalidOperationException("the release did not clear its row");
+        }
+        Console.WriteLine($"1010 whole release (drop, clear of one row, deal, end test): {totalUs / Releases:0.0} µs per release, {bytes / Releases} B per release");
+    }
+
+    private static void Idle()
+    {
+        var app = Open();
+        FrameBench.Print("1010 idle frame", FrameBench.Measure(app, Frames));
+    }
+
+    /// <summary>The pointer holds a piece and circles over the grid, so the piece follows it and the highlight refreshes.</summary>
+    private static void Dragging()
+    {
+        var app = Open();
+        var board = Board(app);
+        var ui = app.Controller<UiManager>()!;
+        board.PutPiece(1, Template("prefab8"), BoxType.TYPE4);
+        app.Press(app.ScreenOf(ui.imgList[1]));
+        var centre = board.uiCamera.WorldToScreenPoint(board.CellPosition(5, 5));
+        int frame = 0;
+        var result = FrameBench.Measure(app, Frames, 300, () =>
+        {
+            float a = frame++ * 0.05f;
+            app.Engine.Input.FeedPointerPosition(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 150);
+        });
+        if (ui.NowClick != ClickType.Slot2) throw new InvalidOperationException("the drag did not hold the piece");
+        FrameBench.Print("1010 frame while dragging", result);
+    }
+
+    private static void SetGrid(Create board, BoxType[] cells)
+    {
+        for (int i = 0; i < 100; i++) board.Grid[i / 10][i % 10].SetType(cells[i]);
+    }
+
+    /// <summary>About half the cells filled at random (fixed seed), with no full line.</summary>
+    private static BoxType[] HalfFull()
+    {
+        var rng = new Random(1010);
+        var cells = new BoxType[100];
+        for (int i = 0; i < 100; i++) cells[i] = rng.Next(2) == 0 ? BoxType.NONE : BoxType.TYPE5;
+        for (int r = 0; r < 10; r++) cells[r * 10 + r] = BoxType.NONE;
+        return cells;
+    }
+
+    private static BoxType[] Checkerboard()
+    {
+        var cells = new BoxType[100];
+        for (int i = 0; i < 100; i++) cells[i] = (i / 10 + i % 10) % 2 == 0 ? BoxType.TYPE1 : BoxType.NONE;
+        return cells;
+    }
+}

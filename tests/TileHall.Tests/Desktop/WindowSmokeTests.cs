@@ -1,0 +1,127 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using TileHall.Desktop;
+using Xunit;
+
+namespace TileHall.Tests.Desktop;
+
+/// <summary>The built window program in a real window (under the current DISPLAY, e.g. xvfb-run): scripted runs
+/// that reach the hub and write shots and dumps, problems and exit codes, the sound card path, and the clear
+/// message without a display. Tests that need a window are skipped when there is no DISPLAY.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private const string NoDisplayReason = "no DISPLAY: run under xvfb-run to open real windows";
+    private readonly string folder = Directory.CreateTempSubdirectory("tilehall-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static bool NoDisplay => string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private string File(string name) => Path.Combine(folder, name);
+
+    private string Script(string text)
+    {
+        string path = File("script.txt");
+        System.IO.File.WriteAllText(path, text);
+        return path;
+    }
+
+    private static JsonElement ReadJson(string path) => JsonDocument.Parse(System.IO.File.ReadAllBytes(path)).RootElement;
+
+    /// <summary>Pixels of the picture inside a box that are the title's gold rather than the night-blue background.</summary>
+    private static int GoldPixels(PngPicture png, int left, int top, int right, int bottom)
+    {
+        int n = 0;
+        for (int y = top; y < bottom; y++)
+            for (int x = left; x < right; x++)
+            {
+                var (r, g, b, _) = png.Pixel(x, y);
+                if (r > 200 && g > 150 && b < 120) n++;
+            }
+        return n;
+    }
+
+    [SkippableFact]
+    public void ScriptedRunGoesFromTheSplashToTheHubAndWritesShotsAndADump()
+    {
+        Skip.If(NoDisplay, NoDisplayReason);
+        string script = Script(
+            $"wait 0.2\nshot {File("shots/splash.png")}\nwait 2\ndump {File("hub.json")}\nshot {File("shots/hub.png")}\nquit\n");
+
+        var run = DesktopProcess.Run(["--script", script, "--data-dir", File("data"), "--size", "540x960", "--lang", "en", "--seed", "42"]);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Stderr}");
+        var dump = ReadJson(File("hub.json"));
+        Assert.Contains("MainMenu", dump.GetProperty("scenes").EnumerateArray().Select(s => s.GetProperty("name").GetString()));
+        Assert.Equal(new[] { 540, 960 }, dump.GetProperty("screen").EnumerateArray().Select(e => e.GetInt32()));
+        var splash = PngPicture.Read(File("shots/splash.png"));
+        var hub = PngPicture.Read(File("shots/hub.png"));
+        Assert.Equal((540, 960), (splash.Width, splash.Height));
+        Assert.True(splash.DistinctColours() > 100, "the splash is more than a flat fill");
+        // The gold title "Tile Hall" is drawn around (270, 422); nowhere near the bottom of the card.
+        Assert.True(GoldPixels(splash, 90, 390, 450, 455) > 500, "the splash title is drawn in gold");
+        Assert.True(GoldPixels(splash, 0, 800, 540, 960) == 0, "no gold far from the title");
+        Assert.True(hub.DistinctColours() > 100, "the hub is more than a flat fill");
+        Assert.NotEqual(splash.Rgba, hub.Rgba);
+        Assert.True(System.IO.File.Exists(File("data/settings.db")), "the settings store lives in the data folder");
+    }
+
+    [SkippableFact]
+    public void ProblemsInAScriptGiveExitCodeTwoAndTheWindowSizeReachesTheGame()
+    {
+        Skip.If(NoDisplay, NoDisplayReason);
+        string script = Script($"wait 0.2\ntap NoSuchObject\ndump {File("small.json")}\n");
+
+        var run = DesktopProcess.Run(["--script", script, "--data-dir", File("data"), "--size", "400x700", "--lang", "en"]);
+
+        Assert.Equal(ExitCodes.Usage, run.ExitCode);
+        Assert.Contains("script line 2: no active object 'NoSuchObject' to tap", run.Stderr);
+        var dump = ReadJson(File("small.json"));
+        Assert.Equal(new[] { 400, 700 }, dump.GetProperty("screen").EnumerateArray().Select(e => e.GetInt32()));
+        var title = dump.GetProperty("scenes")[0].GetProperty("objects").EnumerateArray()
+            .Single(o => o.GetProperty("path").GetString() == "Splash/Title");
+        Assert.Equal(200.0, title.GetProperty("screen")[0].GetDouble());
+    }
+
+    [SkippableFact]
+    public void WithASoundCardTheClipsLoadAndTheStartupFigureIsPrinted()
+    {
+        Skip.If(NoDisplay, NoDisplayReason);
+        // A home whose sound configuration is the null device: a sound card that plays into nothing.
+        string home = File("home");
+        Directory.CreateDirectory(home);
+        System.IO.File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+
+        var run = DesktopProcess.Run(["--measure-startup", "--data-dir", File("data")],
+            new Dictionary<string, string?> { ["HOME"] = home });
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.Matches(new Regex(@"^startup: \d+ ms \(first frame of MainMenu\)$", RegexOptions.Multiline), run.Stdout);
+        Assert.DoesNotContain(DesktopApp.NoAudioMessage, run.Stderr);
+    }
+
+    [SkippableFact]
+    public void BareWindowPrintsItsStartupFigure()
+    {
+        Skip.If(NoDisplay, NoDisplayReason);
+
+        var run = DesktopProcess.Run(["--bare-window"]);
+
+        Assert.Equal(ExitCodes.Ok, run.ExitCode);
+        Assert.Matches(new Regex(@"^startup: \d+ ms \(bare window, first frame\)$", RegexOptions.Multiline), run.Stdout);
+    }
+
+    [Theory]
+    [InlineData(null, "no display: Tile Hall needs a graphical session (set DISPLAY, or run under xvfb-run)")]
+    [InlineData(":987", "cannot be reached")]
+    public void WithoutAReachableDisplayTheProgramSaysSoAndExitsThree(string? display, string message)
+    {
+        var run = DesktopProcess.Run(["--data-dir", File("data")],
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
+        Assert.Contains(message, run.Stderr);
+        Assert.DoesNotContain("   at ", run.Stderr);
+        Assert.DoesNotContain("Exception", run.Stderr);
+    }
+}
