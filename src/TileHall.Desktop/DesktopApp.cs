@@ -63,15 +63,11 @@ internal sealed partial class DesktopApp
     private int RunApp()
     {
         string? assets = AssetLocator.Find(AppContext.BaseDirectory);
-        Console.Error.WriteLine("T start " + StartupClock.MillisecondsSinceProcessStart().ToString("F0"));
         if (assets == null) Log.Warn("assets folder not found beside the program or in the source tree");
         using var font = FontSet.Load(assets);
-        Console.Error.WriteLine("T font " + StartupClock.MillisecondsSinceProcessStart().ToString("F0"));
         var audio = RaylibAudio.Open();
         if (audio == null) Log.Info(NoAudioMessage);
-        Console.Error.WriteLine("T audio " + StartupClock.MillisecondsSinceProcessStart().ToString("F0"));
         var store = new SqliteSettingsStore(options.DataDir);
-        Console.Error.WriteLine("T store " + StartupClock.MillisecondsSinceProcessStart().ToString("F0"));
         var engine = new Engine(new EngineOptions
         {
             Device = new DeviceInfo
@@ -90,11 +86,8 @@ internal sealed partial class DesktopApp
             StrictErrors = false,
         });
         TileHallApp.Install(engine);
-        Console.Error.WriteLine("T install " + StartupClock.MillisecondsSinceProcessStart().ToString("F0"));
         audio?.LoadClips(SoundBook.All);
-        Console.Error.WriteLine("T clips " + StartupClock.MillisecondsSinceProcessStart().ToString("F0"));
-        using var pictures = PictureTextures.Build(PictureBook.All, font);
-        Console.Error.WriteLine("T pictures " + StartupClock.MillisecondsSinceProcessStart().ToString("F0"));
+        using var pictures = PictureTextures.Build(PictureBook.All, font, Raylib.GetScreenHeight());
         var renderer = new SceneRenderer(pictures, font);
         var runner = script == null ? null : new ScriptRunner(script, engine, stderr);
         TileHallApp.Start(engine);

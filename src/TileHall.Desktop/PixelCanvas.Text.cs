@@ -7,6 +7,7 @@ internal sealed partial class PixelCanvas
     /// <summary>One line of text centred on a point; size is the line height in recipe pixels.</summary>
     public void Text(string text, float cx, float cy, float size, Color color)
     {
+        FlushMask();
         if (glyphs == null || text.Length == 0 || size <= 0) return;
         float scale = size * Detail / glyphs.BaseSize;
         float width = 0;

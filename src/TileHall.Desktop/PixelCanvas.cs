@@ -21,6 +21,13 @@ internal sealed partial class PixelCanvas : ICanvas
     private readonly IGlyphSource? glyphs;
     private Vector2[] points = new Vector2[2 * CapSegments + 4];
 
+    // Polygons of one colour drawn one after another (a star's fan of triangles) are summed here and blended
+    // once, so their shared edges add up to full coverage instead of leaving faint seams.
+    private float[]? mask;
+    private Color maskColor;
+    private bool maskPending;
+    private int maskTop, maskBottom, maskLeft, maskRight;
+
     public PixelCanvas(int width, int height, float detail, IGlyphSource? glyphs)
     {
         Width = width;
@@ -46,6 +53,7 @@ internal sealed partial class PixelCanvas : ICanvas
     /// <summary>A pixel's colour, premultiplied by its alpha.</summary>
     public Color PixelAt(int x, int y)
     {
+        FlushMask();
         int i = (y * PixelWidth + x) * 4;
         return new Color(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
@@ -53,6 +61,7 @@ internal sealed partial class PixelCanvas : ICanvas
     /// <summary>The pixels as premultiplied RGBA bytes, rows from the top.</summary>
     public byte[] ToRgba8()
     {
+        FlushMask();
         var bytes = new byte[pixels.Length];
         for (int i = 0; i < pixels.Length; i++) bytes[i] = (byte)(Math.Clamp(pixels[i], 0f, 1f) * 255f + 0.5f);
         return bytes;
@@ -60,23 +69,29 @@ internal sealed partial class PixelCanvas : ICanvas
 
     public void FillRoundedRect(float x, float y, float w, float h, float radius, Color top, Color bottom)
     {
+        FlushMask();
         var shape = RoundedRect(x, y, w, h, radius);
         Fill(shape, top, bottom, shape.Top, shape.Bottom);
     }
 
     public void StrokeRoundedRect(float x, float y, float w, float h, float radius, float thickness, Color color)
     {
+        FlushMask();
         float t = thickness / 2;
         var outer = RoundedRect(x - t, y - t, w + thickness, h + thickness, radius + t);
         var inner = RoundedRect(x + t, y + t, w - thickness, h - thickness, Math.Max(0, radius - t));
         Fill(new RingRows(outer, inner), color, color, 0, 1);
     }
 
-    public void FillCircle(float cx, float cy, float r, Color color) =>
+    public void FillCircle(float cx, float cy, float r, Color color)
+    {
+        FlushMask();
         Fill(RoundedRect(cx - r, cy - r, 2 * r, 2 * r, r), color, color, 0, 1);
+    }
 
     public void StrokeCircle(float cx, float cy, float r, float thickness, Color color)
     {
+        FlushMask();
         float outer = r + thickness / 2, inner = Math.Max(0, r - thickness / 2);
         Fill(new RingRows(RoundedRect(cx - outer, cy - outer, 2 * outer, 2 * outer, outer),
             RoundedRect(cx - inner, cy - inner, 2 * inner, 2 * inner, inner)), color, color, 0, 1);
@@ -87,12 +102,21 @@ internal sealed partial class PixelCanvas : ICanvas
         if (corners.Length < 3) return;
         if (points.Length < corners.Length) points = new Vector2[corners.Length];
         for (int i = 0; i < corners.Length; i++) points[i] = corners[i] * Detail;
-        Fill(new PolygonRows(points, corners.Length), color, color, 0, 1);
+        if (maskPending && maskColor != color) FlushMask();
+        if (!maskPending)
+        {
+            mask ??= new float[PixelWidth * PixelHeight];
+            maskColor = color;
+            maskPending = true;
+            (maskTop, maskBottom, maskLeft, maskRight) = (PixelHeight, -1, PixelWidth, -1);
+        }
+        Fill(new PolygonRows(points, corners.Length), color, color, 0, 1, intoMask: true);
     }
 
     /// <summary>A thick line with round ends, filled as one convex outline.</summary>
     public void Line(float x1, float y1, float x2, float y2, float thickness, Color color)
     {
+        FlushMask();
         var a = new Vector2(x1, y1) * Detail;
         var b = new Vector2(x2, y2) * Detail;
         float r = thickness * Detail / 2;
@@ -121,7 +145,7 @@ internal sealed partial class PixelCanvas : ICanvas
 
     /// <summary>Fills a shape row by row; the colour runs from <paramref name="top"/> at gradTop to
     /// <paramref name="bottom"/> at gradBottom (texture pixels).</summary>
-    private void Fill<TShape>(in TShape shape, Color top, Color bottom, float gradTop, float gradBottom)
+    private void Fill<TShape>(in TShape shape, Color top, Color bottom, float gradTop, float gradBottom, bool intoMask = false)
         where TShape : struct, IRowSpans
     {
         int y0 = Math.Max(0, (int)MathF.Floor(shape.Top));
@@ -154,9 +178,16 @@ internal sealed partial class PixelCanvas : ICanvas
                 float c = Math.Min(1f, coverage[x] + run);
                 coverage[x] = 0;
                 runs[x] = 0;
-                if (c > 0) Blend(row + x, color, c);
+                if (c <= 0) continue;
+                if (intoMask) mask![row + x] += c;
+                else Blend(row + x, color, c);
             }
             runs[maxX + 1] = 0;
+            if (intoMask)
+            {
+                (maskTop, maskBottom) = (Math.Min(maskTop, py), Math.Max(maskBottom, py));
+                (maskLeft, maskRight) = (Math.Min(maskLeft, minX), Math.Max(maskRight, maxX));
+            }
         }
     }
 
@@ -174,6 +205,24 @@ internal sealed partial class PixelCanvas : ICanvas
         runs[ia + 1] += weight;
         runs[ib] -= weight;
         if (ib < PixelWidth) coverage[ib] += (b - ib) * weight;
+    }
+
+    /// <summary>Blends the summed coverage of the pending same-coloured polygons.</summary>
+    private void FlushMask()
+    {
+        if (!maskPending) return;
+        maskPending = false;
+        for (int y = maskTop; y <= maskBottom; y++)
+        {
+            int row = y * PixelWidth;
+            for (int x = maskLeft; x <= maskRight; x++)
+            {
+                float c = mask![row + x];
+                if (c <= 0) continue;
+                mask[row + x] = 0;
+                Blend(row + x, maskColor, Math.Min(1f, c));
+            }
+        }
     }
 
     /// <summary>Source-over of a straight colour at a coverage onto a premultiplied pixel.</summary>

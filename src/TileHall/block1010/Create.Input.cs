@@ -22,6 +22,15 @@ public sealed partial class Create
         if (Input.GetMouseButtonUp(0)) OnMouseUp();
     }
 
+    /// <summary>A window opened over a drag: the piece goes back to its slot, so no later release drops it.</summary>
+    public void CancelDrag()
+    {
+        int slot = (int)uiManager.NowClick - 1;
+        if (slot >= 0 && DicBoxPrefab.TryGetValue(slot, out var piece) && piece.HasPiece) piece.OnReturnPos();
+        uiManager.NowClick = ClickType.None;
+        ClearHighlights();
+    }
+
     private void HighlightLanding(BoxPrefab piece)
     {
         ClearHighlights();
@@ -40,7 +49,7 @@ public sealed partial class Create
         var cell = Grid[r][c];
         cell.SetNotice(true);
         var marker = toolType == toolsType.del ? uiManager.animDel : uiManager.animAdd;
-        marker.Position = cell.obj?.Position ?? CellPosition(r, c);
+        marker.Position = CellPosition(r, c);
         if (!Input.GetMouseButtonDown(0)) return;
         bool wanted = toolType == toolsType.del ? cell.typeNow != BoxType.NONE : cell.typeNow == BoxType.NONE;
         if (!wanted) return;

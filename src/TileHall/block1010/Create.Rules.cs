@@ -11,6 +11,8 @@ public sealed partial class Create
     public bool CheckBosIndex(Vector3 pos, out int first, out int second)
     {
         updateTime = 0;
+        // The window may have been resized since the scene started.
+        xscal = Screen.Width / ScreenWidthPerScale;
         var p = uiCamera.WorldToScreenPoint(pos);
         float best = SearchBoundPixels;
         first = -1;
@@ -48,13 +50,6 @@ public sealed partial class Create
             for (int i = 0; i < GridSize && full; i++) full = Grid[i][j].typeNow != BoxType.NONE;
             if (full) for (int i = 0; i < GridSize; i++) into.Add(Grid[i][j]);
         }
-    }
-
-    public List<Box> CheckIsClear()
-    {
-        var list = new List<Box>();
-        CheckIsClear(list);
-        return list;
     }
 
     /// <summary>A release: drop the dragged piece, clear full lines and score them, deal when the tray is empty, test the end.</summary>

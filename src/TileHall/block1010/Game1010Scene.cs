@@ -101,9 +101,9 @@ public static partial class Game1010Scene
     private static void BuildTools()
     {
         var props = TileHall.Platform.Build.Object("Props", null, 0, ToolRowY);
-        Tool(props, "refreshButton", -3.45f, Block1010Assets.RefreshToolPicture, 100);
-        Tool(props, "delButton", 0, Block1010Assets.DelToolPicture, 100);
-        Tool(props, "addButton", 3.45f, Block1010Assets.AddToolPicture, 200);
+        Tool(props, "refreshButton", -3.45f, Block1010Assets.RefreshToolPicture, UiManager.DefaultRefreshPrice);
+        Tool(props, "delButton", 0, Block1010Assets.DelToolPicture, UiManager.DefaultHammerPrice);
+        Tool(props, "addButton", 3.45f, Block1010Assets.AddToolPicture, UiManager.DefaultAddOnePrice);
     }
 
     private static void Tool(GameObject props, string name, float x, string picture, int price)

@@ -24,6 +24,7 @@ public sealed partial class UiManager
     /// <summary>The pause window, over a layer that stops the board.</summary>
     public void OnPlayerSetting()
     {
+        board.CancelDrag();
         CloseUi();
         stopUi.SetActive(true);
         PauseUi.SetActive(true);

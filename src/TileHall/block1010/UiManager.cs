@@ -45,7 +45,9 @@ public sealed partial class UiManager : Behaviour
     public ButtonEx btnWatch = null!, btnRevive = null!, btnRefresh = null!, btnDel = null!, btnAdd = null!;
     public GameObject animAdd = null!, animDel = null!, Mask = null!, goCamera = null!;
     public string loseSprite = Block1010Assets.LoseEnglishPicture;
-    public int RefreshPrice = 100, HammerPrice = 100, AddOnePrice = 200;
+    public const int DefaultRefreshPrice = 100, DefaultHammerPrice = 100, DefaultAddOnePrice = 200;
+
+    public int RefreshPrice = DefaultRefreshPrice, HammerPrice = DefaultHammerPrice, AddOnePrice = DefaultAddOnePrice;
     public ClickType NowClick = ClickType.None;
     public bool lastBackKey;
     public int lastTouchCount;

@@ -106,6 +106,26 @@ public sealed class DropTests
         Assert.Equal(BoxType.TYPE5, g.Board.Grid[7][4].typeNow);
     }
 
+    [Fact]
+    public void ABackKeyDuringADragSendsThePieceHomeSoTheLaterReleaseDropsNothing()
+    {
+        var g = Board1010.Start();
+        var piece = g.Put(0, "prefab0", 2);
+        var slot = g.App.ScreenOf(g.Ui.imgList[0]);
+        var over = g.Board.uiCamera.WorldToScreenPoint(g.PointerFor(0, 4, 4));
+        g.App.Press(slot);
+        g.App.Move(over);
+
+        g.App.PressBack();
+        g.App.Release();
+        g.App.Tap("btnContinue");
+        g.App.RunSeconds(BoxPrefab.ReturnSeconds + 0.1f);
+
+        Assert.All(g.Rows(), row => Assert.Equal(Board1010.Empty, row));
+        Assert.False(piece.isAdd);
+        Assert.Equal(piece.StartPos, piece.obj!.Position);
+    }
+
     private static List<(int, int)> LitCells(Board1010 g)
     {
         var lit = new List<(int, int)>();

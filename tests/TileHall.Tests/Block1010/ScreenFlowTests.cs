@@ -24,6 +24,21 @@ public sealed class ScreenFlowTests
         Assert.StartsWith("@2@2@0", g.Saved(Create.CellsKey));
     }
 
+    [Fact]
+    public void TheHubsButtonOpensTheGameAndItsBackPathReturnsThere()
+    {
+        var app = TileHallHeadless.StartAtHub(new TileHall.Platform.Headless.HeadlessOptions { Language = "en" });
+        if (app.IsActive("PrivacyClose")) app.Tap("PrivacyClose");
+        app.RunSeconds(1.5f);
+
+        app.Tap("TapStart1010");
+        Assert.True(app.RunUntil(() => app.Controller<Create>()?.uiManager.texScore != null, 3));
+
+        app.PressBack();
+        app.PressBack();
+        Assert.True(app.RunUntil(() => app.LoadedScenes.SequenceEqual(new[] { UiManager.HubScene }), 2));
+    }
+
     [Theory]
     [InlineData("btnContinue", "play")]
     [InlineData("btnRetry", "new game")]

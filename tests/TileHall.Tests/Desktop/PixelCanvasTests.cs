@@ -65,6 +65,32 @@ public sealed class PixelCanvasTests
     }
 
     [Fact]
+    public void TrianglesOfOneColourSharingAnEdgeLeaveNoSeam()
+    {
+        var c = Canvas(20, 20);
+        var blue = new Color(0, 0, 1);
+
+        // A square cut along its diagonal, as a star is drawn from a fan of triangles.
+        c.FillPolygon(new[] { new Vector2(0, 0), new Vector2(20, 0), new Vector2(20, 20) }, blue);
+        c.FillPolygon(new[] { new Vector2(0, 0), new Vector2(20, 20), new Vector2(0, 20) }, blue);
+
+        for (int i = 0; i < 20; i++) Assert.Equal(1f, c.PixelAt(i, i).A, Tolerance);
+        Assert.Equal(400f, TotalAlpha(c), 1f);
+    }
+
+    [Fact]
+    public void PolygonsOfDifferentColoursStillLayer()
+    {
+        var c = Canvas(20, 20);
+
+        c.FillPolygon(new[] { new Vector2(0, 0), new Vector2(20, 0), new Vector2(20, 20), new Vector2(0, 20) }, Red);
+        c.FillPolygon(new[] { new Vector2(0, 0), new Vector2(10, 0), new Vector2(10, 20), new Vector2(0, 20) }, new Color(0, 1, 0));
+
+        Assert.Equal((0f, 1f), (c.PixelAt(5, 5).R, c.PixelAt(5, 5).G));
+        Assert.Equal((1f, 0f), (c.PixelAt(15, 5).R, c.PixelAt(15, 5).G));
+    }
+
+    [Fact]
     public void GradientRunsFromTopColourToBottomColour()
     {
         var c = Canvas(4, 100);

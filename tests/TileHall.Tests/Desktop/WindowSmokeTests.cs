@@ -46,7 +46,8 @@ public sealed class WindowSmokeTests : IDisposable
     {
         Skip.If(NoDisplay, NoDisplayReason);
         string script = Script(
-            $"wait 0.2\nshot {File("shots/splash.png")}\nwait 2\ndump {File("hub.json")}\nshot {File("shots/hub.png")}\nquit\n");
+            $"wait 0.2\nshot {File("shots/splash.png")}\ntap Splash/Title\ntap 270 900\nwait 2\n" +
+            $"dump {File("hub.json")}\nshot {File("shots/hub.png")}\nquit\n");
 
         var run = DesktopProcess.Run(["--script", script, "--data-dir", File("data"), "--size", "540x960", "--lang", "en", "--seed", "42"]);
 
@@ -81,6 +82,23 @@ public sealed class WindowSmokeTests : IDisposable
         var title = dump.GetProperty("scenes")[0].GetProperty("objects").EnumerateArray()
             .Single(o => o.GetProperty("path").GetString() == "Splash/Title");
         Assert.Equal(200.0, title.GetProperty("screen")[0].GetDouble());
+    }
+
+    [SkippableFact]
+    public void AStoreThatCannotSaveIsToldToThePlayerOnTheFirstScreen()
+    {
+        Skip.If(NoDisplay, NoDisplayReason);
+        // The data folder would have to be made inside a plain file: nothing can be written there.
+        System.IO.File.WriteAllText(File("blocker"), "");
+        string script = Script($"wait 0.3\ndump {File("notice.json")}\nquit\n");
+
+        var run = DesktopProcess.Run(["--script", script, "--data-dir", File("blocker/data"), "--lang", "en"]);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Stderr}");
+        var overlay = ReadJson(File("notice.json")).GetProperty("scenes").EnumerateArray().Last();
+        Assert.Equal("HostOverlay", overlay.GetProperty("name").GetString());
+        Assert.Contains(overlay.GetProperty("objects").EnumerateArray(),
+            o => o.TryGetProperty("text", out var t) && t.GetString()!.StartsWith("Progress cannot be saved", StringComparison.Ordinal));
     }
 
     [SkippableFact]
