@@ -14,7 +14,6 @@ internal sealed partial class DesktopApp
     {
         var input = new WindowInput();
         var capture = new WindowCapture();
-        bool noticeDue = store.Problem != null;
         int framesPerSecond = DefaultFramesPerSecond;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
@@ -29,11 +28,6 @@ internal sealed partial class DesktopApp
                 if (runner.Finished) break;
             }
             engine.Tick(Raylib.GetFrameTime());
-            if (noticeDue && engine.Scenes.Active != null)
-            {
-                noticeDue = false;
-                ShowStoreProblem(store);
-            }
             if (engine.Device.TargetFrameRate != framesPerSecond)
             {
                 framesPerSecond = engine.Device.TargetFrameRate;
@@ -61,11 +55,5 @@ internal sealed partial class DesktopApp
         if (away == paused) return;
         paused = away;
         engine.NotifyPause(away);
-    }
-
-    private void ShowStoreProblem(SqliteSettingsStore store)
-    {
-        bool english = options.Language.StartsWith("en", StringComparison.OrdinalIgnoreCase);
-        Notices.Show(SettingsNotice.Text(store.Problem!, store.DamagedFilePath != null, english));
     }
 }
