@@ -4,7 +4,8 @@ namespace TileHall.Desktop;
 
 /// <summary>Reads a script of window commands, one a line, and checks every line before any of it runs.</summary>
 /// <remarks>
-/// Commands: <c>wait SECONDS</c>, <c>tap NAME</c>, <c>tap X Y</c>, <c>drag X1 Y1 X2 Y2 SECONDS</c>, <c>key back</c>,
+/// Commands: <c>wait SECONDS</c>, <c>tap NAME</c>, <c>tap X Y</c>, <c>drag X1 Y1 X2 Y2 SECONDS</c> (with a last word
+/// <c>hold</c> the pointer stays down until <c>release</c>, so a shot can show the drag), <c>release</c>, <c>key back</c>,
 /// <c>shot PATH.png</c>, <c>dump PATH.json</c>, <c>quit</c>. A <c>#</c> at the start of a line or after a space starts
 /// a comment; blank lines are skipped. A bad line becomes a problem "script line N: …" and is left out.
 /// </remarks>
@@ -64,6 +65,10 @@ internal static class ScriptParser
                 return null;
             case "drag":
                 return ParseDrag(line, words, out command);
+            case "release":
+                if (argCount != 0) return "release takes nothing after it";
+                command = new ScriptCommand(line, ScriptCommandKind.Release, "", []);
+                return null;
             case "key":
                 if (argCount != 1 || !words[1].Equals("back", StringComparison.OrdinalIgnoreCase))
                     return "key knows only 'key back'";
@@ -78,20 +83,21 @@ internal static class ScriptParser
                 command = new ScriptCommand(line, ScriptCommandKind.Quit, "", []);
                 return null;
             default:
-                return $"unknown command '{words[0]}' (known: wait, tap, drag, key, shot, dump, quit)";
+                return $"unknown command '{words[0]}' (known: wait, tap, drag, release, key, shot, dump, quit)";
         }
     }
 
     private static string? ParseDrag(int line, string[] words, out ScriptCommand? command)
     {
         command = null;
-        const string Expected = "drag needs X1 Y1 X2 Y2 SECONDS (window pixels of 0 or more, seconds of 0 or more)";
-        if (words.Length != 6) return Expected;
+        const string Expected = "drag needs X1 Y1 X2 Y2 SECONDS [hold] (window pixels of 0 or more, seconds of 0 or more)";
+        bool hold = words.Length == 7 && words[6].Equals("hold", StringComparison.OrdinalIgnoreCase);
+        if (words.Length != 6 && !hold) return Expected;
         var numbers = new float[5];
         for (int k = 0; k < 5; k++)
             if (!TryNumber(words[k + 1], out numbers[k]) || numbers[k] < 0) return Expected;
         if (numbers[4] > MaxWaitSeconds) return Expected;
-        command = new ScriptCommand(line, ScriptCommandKind.Drag, "", numbers);
+        command = new ScriptCommand(line, ScriptCommandKind.Drag, hold ? "hold" : "", numbers);
         return null;
     }
 

@@ -113,6 +113,9 @@ internal sealed class ScriptRunner
                 startedAt = engine.GameTime;
                 input.FeedPointer(true, from);
                 return false;
+            case ScriptCommandKind.Release:
+                to = input.MousePosition;
+                return false;
             case ScriptCommandKind.KeyBack:
                 input.FeedKeyPress(Key.Back);
                 return false;
@@ -139,6 +142,7 @@ internal sealed class ScriptRunner
                 return engine.GameTime - startedAt >= c.Seconds - 1e-6;
             case ScriptCommandKind.TapName:
             case ScriptCommandKind.TapPoint:
+            case ScriptCommandKind.Release:
                 return Release();
             case ScriptCommandKind.Drag:
                 if (phase == 0)
@@ -148,6 +152,7 @@ internal sealed class ScriptRunner
                     if (t >= 1) phase = 1;
                     return false;
                 }
+                if (phase == 1 && c.Argument == "hold") return true;
                 if (phase == 1)
                 {
                     engine.Input.FeedPointer(false, to);

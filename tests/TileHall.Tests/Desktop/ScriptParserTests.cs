@@ -43,6 +43,8 @@ public sealed class ScriptParserTests
     [InlineData("tap -5 10", "tap X Y needs window pixels of 0 or more")]
     [InlineData("drag 1 2 3 4", "drag needs X1 Y1 X2 Y2 SECONDS")]
     [InlineData("drag 1 2 3 four 1", "drag needs X1 Y1 X2 Y2 SECONDS")]
+    [InlineData("drag 1 2 3 4 1 keep", "drag needs X1 Y1 X2 Y2 SECONDS")]
+    [InlineData("release now", "release takes nothing after it")]
     [InlineData("key home", "key knows only 'key back'")]
     [InlineData("shot hub.jpg", "shot needs one PATH ending in .png")]
     [InlineData("shot", "shot needs one PATH ending in .png")]

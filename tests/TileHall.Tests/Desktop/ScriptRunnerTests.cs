@@ -75,6 +75,20 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
+    public void AHeldDragKeepsThePointerDownUntilRelease()
+    {
+        var app = ProbeScene.Open();
+
+        Play(app, "drag 100 800 400 200 0.2 hold\nwait 0.3\nrelease\nquit");
+
+        var probe = ProbeScene.Of(app);
+        Assert.Single(probe.Downs);
+        Assert.Single(probe.Ups);
+        Assert.True(probe.HeldAt.Count >= 12 + 18, "held through the wait");
+        Assert.Equal(new Vector2(400, 760), probe.HeldAt[^1]);
+    }
+
+    [Fact]
     public void KeyBackIsOnePressOfTheBackKey()
     {
         var app = ProbeScene.Open();
@@ -121,7 +135,7 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal(
             new[]
             {
-                "script line 1: unknown command 'hop' (known: wait, tap, drag, key, shot, dump, quit)",
+                "script line 1: unknown command 'hop' (known: wait, tap, drag, release, key, shot, dump, quit)",
                 "script line 2: no active object 'Nobody' to tap",
                 $"script line 4: could not write the screenshot {Path.Combine(folder, "x.png")}",
             },
