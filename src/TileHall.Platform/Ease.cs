@@ -1,17 +1,5 @@
 namespace TileHall.Platform;
 
-/// <summary>The easing curves tweens use.</summary>
-public enum EaseType
-{
-    Linear,
-    InQuad, OutQuad, InOutQuad,
-    InCubic, OutCubic, InOutCubic,
-    InExpo, OutExpo, InOutExpo,
-    InBack, OutBack, InOutBack,
-    InSine, OutSine, InOutSine,
-    OutBounce,
-}
-
 /// <summary>Easing as normalised functions of t in [0, 1]; Out and InOut are derived from In.</summary>
 public static class Ease
 {

@@ -14,9 +14,3 @@ public sealed class EngineOptions
     /// <summary>Whether an exception inside a frame is rethrown (tests) or logged and survived (the window).</summary>
     public bool StrictErrors { get; init; }
 }
-
-/// <summary>A host that answers nothing: false for every question.</summary>
-public sealed class NullHost : IHostActivity
-{
-    public object? Call(string method, object?[] args) => null;
-}

@@ -1,11 +1,5 @@
 namespace TileHall.Platform;
 
-/// <summary>Kinds of things the engine records for tests and dumps.</summary>
-public enum EngineEventKind { Host, Flush, Sound }
-
-/// <summary>One recorded thing: a host call with its arguments, a settings flush, or a sound played.</summary>
-public sealed record EngineEvent(EngineEventKind Kind, string Name, object?[] Args, long Frame);
-
 /// <summary>Host calls, settings flushes and sounds in the order they happened.</summary>
 public sealed class EventLog
 {

@@ -2,15 +2,6 @@ using System.Numerics;
 
 namespace TileHall.Platform;
 
-/// <summary>Keys the app reads: the back key (Escape on the desktop) and the keys of text fields.</summary>
-public enum Key { Back, Backspace, Tab, Enter, Left, Right }
-
-/// <summary>Where a touch is in its life.</summary>
-public enum TouchPhase { Began, Moved, Stationary }
-
-/// <summary>One finger on the screen; the mouse acts as the first finger while its button is held.</summary>
-public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase);
-
 /// <summary>Input polled once per frame, with the edges of the previous frame.</summary>
 /// <remarks>Screen points are pixels from the lower-left corner, y up, as the world camera expects.</remarks>
 public sealed class InputState

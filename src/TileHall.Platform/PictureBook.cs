@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace TileHall.Platform;
 
-/// <summary>How one picture is drawn: its size in pixels and the drawing calls, run once into a texture at start.</summary>
-public sealed record PictureRecipe(int Width, int Height, Action<ICanvas> Draw);
-
 /// <summary>Every picture of the app by name; the window draws them all once at start.</summary>
 public static class PictureBook
 {

@@ -1,8 +1,5 @@
 namespace TileHall.Platform;
 
-/// <summary>How one clip sounds: mono samples at a rate, made once when the audio device opens.</summary>
-public sealed record SoundRecipe(float DurationSeconds, Func<int, float[]> Synthesize);
-
 /// <summary>Every clip of the app by resource path ("Audio/click").</summary>
 public static class SoundBook
 {

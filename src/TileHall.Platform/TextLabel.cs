@@ -1,8 +1,5 @@
 namespace TileHall.Platform;
 
-/// <summary>How a label's lines sit against its object's position.</summary>
-public enum TextAlign { Center, Left, Right }
-
 /// <summary>A text drawn with the shipped font; the font size is the line height in local units.</summary>
 public sealed class TextLabel : Component, IDrawable
 {

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace TileHall.Platform;
 
-/// <summary>What a tween changes.</summary>
-public enum TweenKind { Move, MoveLocal, Scale, ScaleBy, Rotate, Fade, Path }
-
 /// <summary>A change of one property of an object over a time, after a delay, along an easing curve.</summary>
 /// <remarks>
 /// Evaluated from its start time and the current game time, never by summing frame deltas, so a test

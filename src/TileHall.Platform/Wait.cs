@@ -1,10 +1,5 @@
 namespace TileHall.Platform;
 
-/// <summary>What a sequence may wait for besides the next frame.</summary>
-public abstract class WaitInstruction
-{
-}
-
 /// <summary>The waits a sequence can yield.</summary>
 public static class Wait
 {

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TileHall.Platform.Headless;
 
 /// <summary>The engine with no window: an in-memory store, a scriptable seeded random source, silent audio and a

@@ -1,0 +1,4 @@
+namespace TileHall.Platform;
+
+/// <summary>Kinds of things the engine records for tests and dumps.</summary>
+public enum EngineEventKind { Host, Flush, Sound }
