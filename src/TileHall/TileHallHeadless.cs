@@ -14,7 +14,7 @@ public static class TileHallHeadless
         var app = Create(options);
         TileHallApp.Start(app.Engine);
         app.RunFrames(2);
-        app.RunUntil(() => Scenes.IsLoaded("MainMenu"), 5f);
+        app.RunUntil(() => Scenes.IsLoaded(MainMenuScene.Name), 5f);
         app.RunSeconds(1.2f);
         return app;
     }

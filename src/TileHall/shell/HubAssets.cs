@@ -8,9 +8,16 @@ public static partial class HubAssets
     public const string HelpPageName = "HelpPage";
     public const string CloseOpinionName = "btnCloseOpinion";
     public const string LoginButtonName = "btnLogin";
-    public const string LoginSceneName = "LoginPage";
-    public const string GiftSceneName = "GiftPage";
-    public const string RegisterSceneName = "RegisterPage";
+    public const string LoginSceneName = LoginPageScene.Name;
+    public const string GiftSceneName = GiftPage.SceneName;
+    public const string RegisterSceneName = RegisterPage.SceneName;
+
+    // The games' scenes, named here so the hub needs none of the games' classes.
+    public const string PopStarSceneName = "PopStar";
+    public const string Block1010SceneName = "1010game";
+    public const string OnetModeSceneName = "ModeSelect";
+    public const string LevelSceneName = "LevelSelect";
+    public const string Fruit3ModeSceneName = "Fruit3ModeSelect";
 
     public const string TapStartClickedState = "TapStartClicked";
     public const string ClickTrigger = "click";

@@ -69,11 +69,11 @@ public sealed partial class MainMenu
         switch (name)
         {
             case "TapStart": StartGame(name, MoreGameScene.Name, 0.5f, animation: true, vivoGate: true); break;
-            case "TapStartLLK": StartGame(name, "ModeSelect", 0.5f, animation: false, vivoGate: false); break;
-            case "TapStart1010": StartGame(name, "1010game", 0.5f, animation: false, vivoGate: false); break;
-            case "TapStartStar": StartGame(name, "PopStar", 0.5f, animation: true, vivoGate: false); break;
-            case "TapStartFruit3": StartGame(name, "Fruit3ModeSelect", 0.3f, animation: true, vivoGate: true); break;
-            case "TapStartFruitLine": StartGame(name, "LevelSelect", 0.3f, animation: true, vivoGate: false, fruitLine: true); break;
+            case "TapStartLLK": StartGame(name, HubAssets.OnetModeSceneName, 0.5f, animation: false, vivoGate: false); break;
+            case "TapStart1010": StartGame(name, HubAssets.Block1010SceneName, 0.5f, animation: false, vivoGate: false); break;
+            case "TapStartStar": StartGame(name, HubAssets.PopStarSceneName, 0.5f, animation: true, vivoGate: false); break;
+            case "TapStartFruit3": StartGame(name, HubAssets.Fruit3ModeSceneName, 0.3f, animation: true, vivoGate: true); break;
+            case "TapStartFruitLine": StartGame(name, HubAssets.LevelSceneName, 0.3f, animation: true, vivoGate: false, fruitLine: true); break;
             case "btnStore": OnPageButton(name, GoStore); break;
             case "btnRegister": OnPageButton(name, GoRegister); break;
             case "btnGift": OnPageButton(name, GoGift); break;

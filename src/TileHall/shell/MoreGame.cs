@@ -38,11 +38,11 @@ public sealed class MoreGame : Behaviour
         }
     }
 
-    public void GameLLKClick() => Choose(BtnLLK, "ModeSelect", fruitLine: false);
+    public void GameLLKClick() => Choose(BtnLLK, HubAssets.OnetModeSceneName, fruitLine: false);
 
-    public void GamePopFruit() => Choose(BtnPopFruit, "PopStar", fruitLine: false);
+    public void GamePopFruit() => Choose(BtnPopFruit, HubAssets.PopStarSceneName, fruitLine: false);
 
-    public void GameFruitLine() => Choose(BtnFruitLine, "LevelSelect", fruitLine: true);
+    public void GameFruitLine() => Choose(BtnFruitLine, HubAssets.LevelSceneName, fruitLine: true);
 
     public void GoBack()
     {

@@ -52,6 +52,9 @@ public class SceneCatalogueTests
             Assert.True(SoundBook.IsDefined(SoundEffect.AudioFolder + list[0]), list[0]);
         foreach (var clip in new[] { SoundEffect.MainMusicClip, SoundEffect.EasyMusicClip, SoundEffect.CrazyMusicClip })
             Assert.True(SoundBook.IsDefined(clip), clip);
+        foreach (var scene in new[] { HubAssets.PopStarSceneName, HubAssets.Block1010SceneName, HubAssets.GiftSceneName,
+                     HubAssets.RegisterSceneName, HubAssets.LoginSceneName, StorePage.SceneName, MoreGameScene.Name })
+            Assert.True(app.Engine.Scenes.IsRegistered(scene), scene);
         foreach (var state in new[] { HubAssets.TapStartClickedState, HubAssets.ButtonClickedState, HubAssets.ClickTrigger })
             Assert.True(Animations.IsTriggerDefined(state), state);
     }
