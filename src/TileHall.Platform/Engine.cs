@@ -162,10 +162,16 @@ public sealed class Engine
         }
     }
 
+    private const int MaxKeptErrors = 200;
+
     internal void ReportError(Exception e, string where)
     {
-        Errors.Add(where + ": " + e.Message);
-        Log.Warn("error in " + where + ": " + e);
+        // A fault that repeats every frame must not flood the log or grow memory for hours.
+        if (Errors.Count < MaxKeptErrors)
+        {
+            Errors.Add(where + ": " + e.Message);
+            Log.Warn("error in " + where + ": " + e);
+        }
         if (StrictErrors) throw new InvalidOperationException("error in " + where, e);
     }
 
