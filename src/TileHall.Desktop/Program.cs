@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace TileHall.Desktop;
 
 /// <summary>The window program's entry: checks the command line, the script and the display, then runs the app.</summary>
@@ -5,8 +7,14 @@ public static class Program
 {
     public const string Name = "TileHall.Desktop";
 
-    public static int Main(string[] args) =>
-        Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        // Screen texts follow the app's own language choice; numbers in stored texts and labels never follow the
+        // system's number formats.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        return Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+    }
 
     /// <summary>Everything Main does, with the environment and the output streams passed in (for tests).</summary>
     internal static int Run(IReadOnlyList<string> args, Func<string, string?> environment, TextWriter stdout, TextWriter stderr)

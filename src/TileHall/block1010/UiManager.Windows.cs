@@ -31,6 +31,8 @@ public sealed partial class UiManager
         MainUi.SetActive(true);
         if (Lang.IsEnglish) Get(ContinueLabelPath).GetComponent<TextLabel>()!.Text = ContinueText;
         loseObj.SetActive(false);
+        // The coin reward belongs to the lose display; it lies on the same layer and would show over the pause window.
+        AddCoinObject.SetActive(false);
         MusicMgr.OnPlayerMusic(MusicMgr.effect_click, false);
         if (AdvertsAllowed) AdsManager.SHowIntl(PausePlacement);
     }
@@ -151,10 +153,10 @@ public sealed partial class UiManager
 
     private void OnReviveOffer() => AdWinUi.SetActive(true);
 
-    /// <summary>Watching the video revives; the reward counts only while this game is still over.</summary>
-    private void OnWatch() => AdsManager.ShowVideo(OnVideoWatched);
+    /// <summary>The revive window's button revives: free, no host call, and only while this game is still over.</summary>
+    private void OnWatch() => Revive();
 
-    private void OnVideoWatched()
+    private void Revive()
     {
         if (IsDestroyed || !IsLoseShown) return;
         AdWinUi.SetActive(false);

@@ -26,6 +26,8 @@ public static class PopStarLayout
     public static void Apply(PopStarGamePlay game, PopStarShape shape, float ratio)
     {
         float width = Screen.Width, height = Math.Max(1, Screen.Height);
+        // The backdrop scales with the window's width in every shape: the phone layout's fixed wide-screen scale
+        // fitted a picture of another size and would leave half of a 4:3 window bare.
         game.Background.LocalScale = ratio > VeryTallFrom
             ? new Vector3(1.72f, 2f, 1)
             : new Vector3(width * 1.95f / height * 16f / 9f, 1.95f, 1);
@@ -37,11 +39,13 @@ public static class PopStarLayout
         switch (shape)
         {
             case PopStarShape.Tall:
+                // The pause button keeps its place: the phone layout's tall-screen spot lies on star (9, 0) here.
                 game.ToolBar.LocalScale = new Vector3(95, 95, 1);
                 game.ScoreState.FontSize = 70;
                 Place(game.UiRoot, "Tools", 230, 700);
                 break;
             case PopStarShape.Wide:
+                // Below the score, not on it: the score label takes world y 6 in this layout.
                 Place(game.UiRoot, "BlockState", 0, 475);
                 Place(hud, "ScoreLabel", 0, 6);
                 Place(hud, "LevelLabel", -5.3f, 7.6f);

@@ -73,6 +73,9 @@ public sealed class PopStarSlot
             StarItem?.Shatter(game?.EffectsRoot);
             Animator.Of(Star).Play(VanishState);
             GameObject.Destroy(Star, StarLifeAfterPopSeconds);
+            // The cell lets go of its vanishing star, so a star landing here later does not take it for a placeholder.
+            Star = null;
+            StarItem = null;
         }
         var effect = GameObject.Instantiate(PrefabFolder + fx, game?.EffectsRoot);
         if (effect != null)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using TileHall.Platform;
 
 public sealed partial class Config
@@ -123,7 +124,19 @@ public sealed partial class Config
             GameMode.Fruit3 => RecordMode4,
             _ => null,
         };
-        if (record != null) Prefs.SetString(RecordKey(mode), string.Join(";", record));
+        if (record != null) Prefs.SetString(RecordKey(mode), RecordText(record));
+    }
+
+    // Invariant digits and minus sign, so the text reads back under any culture the player runs in.
+    private static string RecordText(int[] record)
+    {
+        var text = new StringBuilder(record.Length * 2);
+        for (int i = 0; i < record.Length; i++)
+        {
+            if (i > 0) text.Append(';');
+            text.Append(record[i].ToString(CultureInfo.InvariantCulture));
+        }
+        return text.ToString();
     }
 
     /// <summary>The store channel for a package identifier: the first listed text it contains wins.</summary>

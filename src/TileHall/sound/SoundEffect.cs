@@ -32,8 +32,12 @@ public sealed class SoundEffect : Behaviour
         {
             if (_instance == null || _instance.IsDestroyed)
             {
-                var o = GameObject.Find(ObjectName) ?? GameObject.Instantiate(PrefabPath);
-                if (o != null) o.LocalPosition = Vector3.Zero;
+                var o = GameObject.Find(ObjectName);
+                if (o == null)
+                {
+                    o = GameObject.Instantiate(PrefabPath);
+                    if (o != null) o.LocalPosition = Vector3.Zero;
+                }
                 _instance = o?.GetComponent<SoundEffect>() ?? throw new InvalidOperationException("no sound service object");
             }
             _instance.Init();

@@ -77,7 +77,23 @@ public sealed class ScreenFlowTests
     }
 
     [Fact]
-    public void TheLoseScreenOffersTheReviveWhichAVideoPaysFor()
+    public void ThePauseWindowOfTheNextGameShowsNoCoinRewardOfTheLastOne()
+    {
+        var g = Board1010.Start(coins: 40);
+        g.EndGame(120);
+        Assert.True(g.App.IsActive(UiManager.AddCoinPath));
+        g.App.RunSeconds(0.5f);
+        g.App.Tap("stopUi/sptLose");
+        g.App.RunSeconds(UiManager.RetryDelaySeconds + 0.1f);
+
+        g.App.Tap(UiManager.PausePath);
+
+        Assert.True(g.App.IsActive(UiManager.PauseWinPath));
+        Assert.False(g.App.IsActive(UiManager.AddCoinPath));
+    }
+
+    [Fact]
+    public void TheLoseScreenOffersAFreeReviveThatAsksNothingOfTheHost()
     {
         var g = Board1010.Start();
         g.EndGame(40);
@@ -90,10 +106,8 @@ public sealed class ScreenFlowTests
         Assert.True(g.App.IsActive(UiManager.AdWindowPath));
         Assert.True(g.Ui.IsLoseShown);
         g.App.Tap(UiManager.AdWindowPath + "/watchButton/Button");
-        Assert.Contains("ShowVideo", g.App.HostMethods);
-        Assert.True(g.Ui.IsLoseShown);
-
-        g.App.RunSeconds(HostPlaceholders.VideoSeconds + 0.5f);
+        Assert.DoesNotContain("ShowVideo", g.App.HostMethods);
+        g.App.RunSeconds(0.5f);
 
         Assert.False(g.App.IsActive("stopUi"));
         Assert.Equal(0, g.Board.RestartTime);

@@ -95,4 +95,49 @@ public class HostTests
         app.RunSeconds(3.5f);
         Assert.Null(app.Find(Notices.ToastName));
     }
+
+    public static TheoryData<string, string, object?[]> HostCallTable => new()
+    {
+        { nameof(AdsManager.InitBanner), "AddBannerAds", new object?[] { 1 } },
+        { nameof(AdsManager.InitIntl), "InitIntAds", new object?[] { 1 } },
+        { nameof(AdsManager.ShowVideo), "ShowVideo", new object?[0] },
+        { nameof(AdsManager.GetVideoState), "GetVideoState", new object?[0] },
+        { nameof(AdsManager.doPay), "doPay", new object?[] { 600 } },
+        { nameof(AdsManager.ShowRemind), "ShowRemind", new object?[] { "hi" } },
+        { nameof(AdsManager.GoRate), "GoRate", new object?[] { 1 } },
+        { nameof(AdsManager.GoPrivacy), "GoPrivacy", new object?[0] },
+        { nameof(AdsManager.GoPrivacy) + "(1)", "GoPrivacy", new object?[] { 1 } },
+        { nameof(AdsManager.GoMoreGame), "GoMoreGame", new object?[] { 1 } },
+        { nameof(AdsManager.GetLoginFlag), "GetLoginFlag", new object?[0] },
+        { nameof(AdsManager.loginVivoAccount), "loginVivoAccount", new object?[0] },
+        { nameof(AdsManager.DoExit), "DoExit", new object?[] { 1 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostCallTable))]
+    public void EachOperationCallsItsHostMethodWithItsArguments(string operation, string method, object?[] args)
+    {
+        var app = App();
+        int before = app.HostCalls.Count;
+        Action call = operation switch
+        {
+            nameof(AdsManager.InitBanner) => AdsManager.InitBanner,
+            nameof(AdsManager.InitIntl) => AdsManager.InitIntl,
+            nameof(AdsManager.ShowVideo) => () => AdsManager.ShowVideo(),
+            nameof(AdsManager.GetVideoState) => () => AdsManager.GetVideoState(),
+            nameof(AdsManager.doPay) => () => AdsManager.doPay(600),
+            nameof(AdsManager.ShowRemind) => () => AdsManager.ShowRemind("hi"),
+            nameof(AdsManager.GoRate) => AdsManager.GoRate,
+            nameof(AdsManager.GoPrivacy) => AdsManager.GoPrivacy,
+            nameof(AdsManager.GoMoreGame) => AdsManager.GoMoreGame,
+            nameof(AdsManager.GetLoginFlag) => () => AdsManager.GetLoginFlag(),
+            nameof(AdsManager.loginVivoAccount) => AdsManager.loginVivoAccount,
+            nameof(AdsManager.DoExit) => AdsManager.DoExit,
+            _ => () => AdsManager.GoPrivacy(1),
+        };
+        call();
+        var made = Assert.Single(app.HostCalls.Skip(before));
+        Assert.Equal(method, made.Name);
+        Assert.Equal(args, made.Args);
+    }
 }

@@ -172,6 +172,22 @@ public sealed class PopStarPlayTests
     }
 
     [Fact]
+    public void APoppedStarVanishesForItsFullTimeEvenWhenAnotherStarLandsInItsCell()
+    {
+        // The 3 above the pair falls into (0,9) about 0.3 s after the pop starts.
+        var f = PopStarFixture.Saved(PopStarFixture.Board("3.........", "11.2......"), doubleTap: false).WaitForInput();
+        var popped = f.Map.GetSlot(0, 9).Star!;
+
+        f.TapCell(0, 9);
+        f.App.RunSeconds(0.7f);
+        Assert.Equal(3, f.Map.GetSlot(0, 9).state);
+        Assert.False(popped.IsDestroyed);
+
+        f.App.RunSeconds(0.6f);
+        Assert.True(popped.IsDestroyed);
+    }
+
+    [Fact]
     public void ATapDuringThePopSkipsItsRemainingWaits()
     {
         var f = PopStarFixture.Saved(PopStarFixture.Board("1111111111", "2222222222"), doubleTap: false).WaitForInput();

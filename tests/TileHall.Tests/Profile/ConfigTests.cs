@@ -1,3 +1,4 @@
+using System.Globalization;
 using TileHall.Platform;
 using TileHall.Platform.Headless;
 using Xunit;
@@ -171,5 +172,61 @@ public class ConfigTests
         Config.SharedConfig.LoadAll();
         Assert.Equal(ipad, Config.SharedConfig.IsIpad);
         Assert.Equal(full, Config.SharedConfig.IsFullScreen);
+    }
+
+    [Fact]
+    public void ARecordReadsBackUnderACultureWithAnotherMinusSign()
+    {
+        var (_, store) = Fresh();
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.NumberFormat.NegativeSign = "\u2212";
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = culture;
+        try
+        {
+            Config.SharedConfig.RecordMode1[1] = -3;
+            Config.SharedConfig.SaveRecord(GameMode.OnetLevels);
+            Config.SharedConfig.RecordMode1[1] = 0;
+            Config.SharedConfig.LoadAll();
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+        Assert.StartsWith("0;-3;0;", store.GetString("RecordModeOnetLevels"));
+        Assert.True(Config.SharedConfig.IsLoaded());
+        Assert.Equal(-3, Config.SharedConfig.RecordMode1[1]);
+    }
+
+    private static readonly (string Key, int Fresh)[] freshProfile =
+    {
+        ("CurrentLevel", 1), ("MyCoin", 0), ("MyStar", 0), ("MyHint", 0), ("MyBomb", 0), ("MyRefresh", 0), ("MyAddTime", 0),
+        ("AudioOn", 1), ("MusicOn", 1),
+        ("MaxLevelMode1", 1), ("MaxLevelMode2", 1), ("MaxLevelMode3", 1), ("MaxLevelMode4", 1),
+        ("SumLevelMode1", 1), ("SumLevelMode2", 0), ("SumLevelMode3", 0), ("SumLevelMode4", 0), ("SumLevelMode5", 0),
+        ("MaxLevelFruit", 0), ("MaxLevelFruitMode1", 1), ("MaxLevelFruitMode2", 1), ("MaxLevelFruitMode3", 1),
+        ("SumLevelFruitMode1", 1), ("SumLevelFruitMode2", 1), ("SumLevelFruitMode3", 1),
+        ("EnterFirstLevel", 0), ("AskBought", 0), ("Bought", 0), ("Rated", 0), ("RateDate", 0), ("LastCoinDate", 0),
+        ("IsRegister", 0), ("IsFirstGift", 0), ("IsAllFinish", 0), ("AdStatus", 0), ("IsDebug", 0),
+    };
+
+    [Fact]
+    public void EveryProfileKeyIsStoredWithItsFreshValueInTableOrder()
+    {
+        var (_, store) = Fresh();
+        Config.SharedConfig.LoadAll();
+        Assert.Equal(freshProfile.Select(p => p.Key), Config.PersistedKeys);
+        foreach (var (key, fresh) in freshProfile) Assert.True(store.GetInt(key, -1) == fresh, key);
+    }
+
+    [Theory]
+    [InlineData("com.tilehall.vivo", 2)]
+    [InlineData("com.tilehall.mz", 0)]
+    public void AFreshAdvertSwitchIsStoredAfterTheChannelRule(string package, int stored)
+    {
+        var (_, store) = Fresh(o => o.PackageId = package);
+        Config.SharedConfig.ApplyChannelRule();
+        Config.SharedConfig.LoadAll();
+        Assert.Equal(stored, store.GetInt("AdStatus", -1));
     }
 }

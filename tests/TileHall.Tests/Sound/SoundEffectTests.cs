@@ -1,3 +1,4 @@
+using System.Numerics;
 using TileHall.Platform.Headless;
 using Xunit;
 
@@ -59,5 +60,16 @@ public class SoundEffectTests
         var second = SoundEffect.Instance;
         Assert.NotSame(first, second);
         Assert.Equal("MoreGameScene", second.GameObject.Scene!.Name);
+    }
+
+    [Fact]
+    public void AServiceObjectTheSceneAlreadyHasIsTakenWhereItStands()
+    {
+        var (_, first) = Start();
+        var own = first.GameObject;
+        own.LocalPosition = new Vector3(1, 2, 0);
+        SoundEffect.ResetProcessState();
+        Assert.Same(own, SoundEffect.Instance.GameObject);
+        Assert.Equal(new Vector3(1, 2, 0), own.LocalPosition);
     }
 }
