@@ -62,14 +62,16 @@ public sealed partial class MainMenu : Behaviour
         if (config.IsIpad) GameObject.LocalScale = new Vector3(2.7f, 2f, 0f);
         SoundEffect.Instance.Init();
         if (r > TallToolsRatio) ToolBar.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
-        StoreReturn.Register("bg", () =>
-        {
-            currentPage = Page.Main;
-            BackFromStore();
-        });
+        StoreReturn.Register("bg", ReturnFromOverlay);
         RefreshCoins();
         StartCoroutine(ButtonsEnter());
         if (config.AdStatus != 0) AdsManager.InitBanner();
+    }
+
+    private void ReturnFromOverlay()
+    {
+        currentPage = Page.Main;
+        BackFromStore();
     }
 
     private void SetEnglishLabels()

@@ -85,6 +85,25 @@ public class HostTests
         Assert.Equal(new[] { "GetLoginFlag", "loginVivoAccount", "GetLoginFlag" }, app.HostMethods.Where(m => m.Contains("Login", StringComparison.OrdinalIgnoreCase)).ToArray());
     }
 
+    private sealed class Screen : Behaviour
+    {
+        public int Returns;
+        public void BackFromStore() => Returns++;
+    }
+
+    [Fact]
+    public void AReturnHandlerOfAClosedScreenIsSkipped()
+    {
+        var app = App();
+        var old = Build.Object("StarBack").AddComponent<Screen>();
+        StoreReturn.Register("StarBack", old.BackFromStore);
+        GameObject.Destroy(old.GameObject);
+        app.RunFrames(1);
+        Build.Object("StarBack");
+        StoreReturn.ReturnToScreenBelow();
+        Assert.Equal(0, old.Returns);
+    }
+
     [Fact]
     public void NoticesShowAsToastsAndFadeAway()
     {

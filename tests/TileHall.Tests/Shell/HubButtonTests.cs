@@ -35,6 +35,80 @@ public class HubButtonTests
         Assert.Equal(askedToLogIn, app.HostMethods.Contains("loginVivoAccount"));
     }
 
+    // Each game button: its press animation or trigger, whether the vivo gate guards it, its scene and its hold.
+    [Theory]
+    [InlineData("TapStart", "TapStartClicked", true, "MoreGameScene", 0.5f)]
+    [InlineData("TapStartLLK", "click", false, "ModeSelect", 0.5f)]
+    [InlineData("TapStart1010", "click", false, "1010game", 0.5f)]
+    [InlineData("TapStartStar", "TapStartClicked", false, "PopStar", 0.5f)]
+    [InlineData("TapStartFruit3", "TapStartClicked", true, "Fruit3ModeSelect", 0.3f)]
+    [InlineData("TapStartFruitLine", "TapStartClicked", false, "LevelSelect", 0.3f)]
+    public void AGameButtonPressesGatesClicksAndEntersItsSceneAfterItsHold(string button, string press, bool gated, string scene, float holdSeconds)
+    {
+        const float marginSeconds = 0.1f;
+        var refused = Hub("com.tilehall.vivo");
+        refused.Engine.Host = new ScriptedHost(loggedIn: false);
+        StandIn(refused, scene);
+        refused.Tap(button);
+        Assert.Equal(press, Animator.Of(refused.Get(button)).CurrentState);
+        Assert.Equal(0f, Menu(refused).timeSpace, 1);
+        refused.RunSeconds(1);
+        Assert.Equal(gated, refused.HostMethods.Contains("loginVivoAccount"));
+        Assert.Equal(gated ? 0 : 1, refused.Sounds.Count(s => s == "Audio/click"));
+        Assert.Equal(gated ? new[] { "MainMenu" } : new[] { scene }, refused.LoadedScenes);
+
+        var app = Hub("com.tilehall.vivo");
+        app.Engine.Host = new ScriptedHost(loggedIn: true);
+        StandIn(app, scene);
+        Config.SharedConfig.Mode = GameMode.PopStarClassic;
+        app.Tap(button);
+        app.RunSeconds(holdSeconds - marginSeconds);
+        Assert.Equal(new[] { "MainMenu" }, app.LoadedScenes);
+        Assert.Equal(GameMode.PopStarClassic, Config.SharedConfig.Mode);
+        app.RunSeconds(2 * marginSeconds);
+        Assert.Equal(new[] { scene }, app.LoadedScenes);
+        if (scene == "LevelSelect") Assert.Equal(GameMode.FruitLine, Config.SharedConfig.Mode);
+    }
+
+    // The page buttons: the press animation, the vivo gate, then the opening's wait before the hub hides and the page loads.
+    [Theory]
+    [InlineData("btnStore", MainMenu.Page.Store, StorePage.SceneName, 0.5f)]
+    [InlineData("btnGift", MainMenu.Page.Gift, GiftPage.SceneName, 0.2f)]
+    [InlineData("btnRegister", MainMenu.Page.Register, RegisterPage.SceneName, 0.2f)]
+    public void APageButtonIsGatedThenHidesTheHubAndOpensItsPageAfterItsWait(string button, MainMenu.Page page, string scene, float waitSeconds)
+    {
+        const float marginSeconds = 0.1f;
+        var refused = Hub("com.tilehall.vivo");
+        refused.Engine.Host = new ScriptedHost(loggedIn: false);
+        refused.RunSeconds(1);
+        refused.Tap(button);
+        Assert.Equal("btnClicked", Animator.Of(refused.Get(button)).CurrentState);
+        refused.RunSeconds(1);
+        Assert.Contains("loginVivoAccount", refused.HostMethods);
+        Assert.DoesNotContain("Audio/click", refused.Sounds);
+        Assert.Equal(MainMenu.Page.Main, Menu(refused).currentPage);
+        Assert.Equal(new[] { "MainMenu" }, refused.LoadedScenes);
+
+        var app = Hub("com.tilehall.vivo");
+        app.Engine.Host = new ScriptedHost(loggedIn: true);
+        app.RunSeconds(1);
+        app.Tap(button);
+        Assert.Equal(page, Menu(app).currentPage);
+        Assert.Equal(1, app.Sounds.Count(s => s == "Audio/click"));
+        app.RunSeconds(waitSeconds - marginSeconds);
+        Assert.True(app.IsActive("TapStartStar") && app.IsActive("btnPrivacy"));
+        Assert.DoesNotContain(scene, app.LoadedScenes);
+        app.RunSeconds(2 * marginSeconds);
+        Assert.False(app.IsActive("TapStartStar") || app.IsActive("btnHelp") || app.IsActive("btnPrivacy") || app.IsActive("btnOpinion"));
+        Assert.Contains(scene, app.LoadedScenes);
+    }
+
+    /// <summary>A screen not built yet stands in as a bare scene, so the hub's side can be timed.</summary>
+    private static void StandIn(HeadlessApp app, string scene)
+    {
+        if (!app.Engine.Scenes.IsRegistered(scene)) app.Engine.Scenes.Register(scene, _ => Build.Object(scene + "Stub"));
+    }
+
     [Fact]
     public void AHostFailureStopsTheGuardedAction()
     {

@@ -22,6 +22,8 @@ public static class StoreReturn
         {
             if (TileHall.Platform.GameObject.Find(marker) == null) continue;
             if (!handlers.TryGetValue(marker, out var back)) continue;
+            // A handler left by a screen that has since closed must not run on its remains.
+            if (back.Target is TileHall.Platform.Component { IsDestroyed: true }) continue;
             back();
             return true;
         }
