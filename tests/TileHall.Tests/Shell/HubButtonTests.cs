@@ -266,4 +266,27 @@ public class HubButtonTests
         Assert.Equal(MainMenuScene.CameraSize * 1.1f, Camera.Main!.OrthographicSize, 3);
         Assert.Equal(new Vector3(1.5f, 1.5f, 1.5f), app.Scale("Tools"));
     }
+
+    [Fact]
+    public void TheBoundOperationsAskTheHostAndTheMarket()
+    {
+        var app = Hub("com.tilehall.mz");
+        var menu = Menu(app);
+        menu.ShowClassicLocked();
+        menu.ShowChallengeLocked();
+        menu.ButtonPrivacyClicked();
+        Assert.Equal(new object?[] { "您需要30颗星星才能经典模式" }, app.HostCalls[^3].Args);
+        Assert.Equal(new object?[] { "您需要50颗星星才能挑战模式" }, app.HostCalls[^2].Args);
+        Assert.Equal(("GoPrivacy", 0), (app.HostCalls[^1].Name, app.HostCalls[^1].Args.Length));
+        menu.GoEnVersion();
+        app.RunSeconds(0.3f);
+        Assert.Empty(app.OpenedUrls);
+        app.RunSeconds(0.4f);
+        Assert.Equal(new[] { "market://details?id=com.tilehall.mz" }, app.OpenedUrls);
+        Assert.Equal(0, menu.GetStars(1));
+        menu.ButtonOpinionClicked();
+        Assert.True(app.IsActive("opinionPanel"));
+        app.Tap(HubAssets.CloseOpinionName);
+        Assert.False(app.IsActive("opinionPanel"));
+    }
 }
