@@ -58,6 +58,8 @@ public sealed partial class MainMenu
         foreach (var c in ToolBar.Children) c.SetActive(false);
         btnPrivacy.SetActive(false);
         btnOpinion.SetActive(false);
+        // The page shows its own coin count; the hub's would go stale under it.
+        CoinLabel?.GameObject.Parent?.SetActive(false);
     }
 
     private IEnumerator EnterMainMenu()
@@ -73,6 +75,7 @@ public sealed partial class MainMenu
         }
         btnPrivacy.SetActive(true);
         btnOpinion.SetActive(true);
+        CoinLabel?.GameObject.Parent?.SetActive(true);
         LayOutTools();
         RefreshCoins();
     }

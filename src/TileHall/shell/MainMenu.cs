@@ -62,6 +62,7 @@ public sealed partial class MainMenu : Behaviour
         if (config.IsIpad) GameObject.LocalScale = new Vector3(2.7f, 2f, 0f);
         SoundEffect.Instance.Init();
         if (r > TallToolsRatio) ToolBar.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
+        FitToWidth();
         StoreReturn.Register("bg", ReturnFromOverlay);
         RefreshCoins();
         StartCoroutine(ButtonsEnter());
@@ -103,14 +104,32 @@ public sealed partial class MainMenu : Behaviour
     }
 
     private const float ToolPitch = 125f;
-    private const int ToolsPerRow = 5;
+    private const int ToolsPerRow = 7;
+    private const float ContentWidthUnits = 1080f, ToolsMaxWidthUnits = 1000f;
 
-    /// <summary>Centres the shown tool buttons in one row, or two when there are more than fit in one.</summary>
+    /// <summary>The hub's layout is 10.8 world units wide; a narrower view (a tall window) shrinks it to fit.</summary>
+    private void FitToWidth()
+    {
+        var cam = Camera.Main;
+        var uiRoot = GameObject.Find(HubAssets.UiRootName);
+        if (cam == null || uiRoot == null) return;
+        float visibleWidth = 2 * cam.OrthographicSize / Math.Max(Screen.Ratio, 0.01f) * 100f;
+        float fit = Math.Min(1f, visibleWidth / ContentWidthUnits);
+        uiRoot.LocalScale = new Vector3(0.01f * fit, 0.01f * fit, 1);
+    }
+
+    /// <summary>Centres the shown tool buttons in one row; on tall screens the enlarged row is kept inside the hub.</summary>
     private void LayOutTools()
     {
         int shown = 0;
         foreach (var tool in ToolBar.Children) if (tool.ActiveSelf) shown++;
         int perRow = shown <= ToolsPerRow ? shown : (shown + 1) / 2;
+        if (ToolBar.LocalScale.X > 1 && perRow > 0)
+        {
+            // Seven buttons at the tall-screen size would run off the sides.
+            float k = Math.Min(ToolBar.LocalScale.X, ToolsMaxWidthUnits / (perRow * ToolPitch));
+            ToolBar.LocalScale = new Vector3(k, k, k);
+        }
         int index = 0;
         foreach (var tool in ToolBar.Children)
         {

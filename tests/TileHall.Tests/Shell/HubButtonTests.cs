@@ -289,4 +289,38 @@ public class HubButtonTests
         app.Tap(HubAssets.CloseOpinionName);
         Assert.False(app.IsActive("opinionPanel"));
     }
+
+    [Theory]
+    [InlineData(1080, 2160, "com.tilehall.mi", "zh")]
+    [InlineData(1080, 1920, "com.tilehall.mi", "zh")]
+    [InlineData(1080, 2340, "com.tilehall.mz", "en")]
+    [InlineData(1536, 2048, "com.tilehall.mi", "zh")]
+    public void EveryHubButtonFitsInsideTheWindow(int width, int height, string package, string language)
+    {
+        var app = Hub(package, language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        float halfWidth = Camera.Main!.OrthographicSize * width / height;
+        var buttons = app.Engine.Scenes.Active!.Roots.SelectMany(Walk)
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<Collider2D>() != null && o.Name != "logo2en").ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var b in buttons)
+        {
+            float half = b.GetComponent<Collider2D>()!.Size.X * b.LossyScale.X / 2;
+            Assert.True(MathF.Abs(b.Position.X) + half <= halfWidth + 0.01f, $"{b.Path} reaches {MathF.Abs(b.Position.X) + half:0.00} of {halfWidth:0.00}");
+        }
+    }
+
+    private static IEnumerable<GameObject> Walk(GameObject o) => new[] { o }.Concat(o.Children.SelectMany(Walk));
+
+    [Fact]
+    public void TheHubsCoinCountHidesWhileAPageIsOpen()
+    {
+        var app = Hub("com.tilehall.mi");
+        var hubCoins = Menu(app).CoinLabel!.GameObject.Parent!;
+        app.Tap("btnStore");
+        app.RunSeconds(1);
+        Assert.False(hubCoins.ActiveSelf);
+        app.Tap("btnHomeStore");
+        app.RunSeconds(1.5f);
+        Assert.True(hubCoins.ActiveSelf);
+    }
 }
