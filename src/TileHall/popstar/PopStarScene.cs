@@ -48,7 +48,7 @@ public static class PopStarScene
         var level1 = Label("LevelLabel1", banner, 0, 45, 90, Color.White, BannerOrder + 1);
         var target1 = Label("TargetLabel1", banner, 0, -70, 60, UiSkin.Cream, BannerOrder + 1);
         Animator.Of(banner).Play("StartWindowIdle");
-        var addCoin = Label("AddCoinText", ui, 0, -150, 80, UiSkin.Gold, PopStarAssets.GameOverOrder + 10);
+        var addCoin = Label("AddCoinText", ui, 0, -235, 80, UiSkin.Gold, PopStarAssets.GameOverOrder + 10);
         addCoin.GameObject.SetActive(false);
         var paintPanel = ColourPanel(ui);
 

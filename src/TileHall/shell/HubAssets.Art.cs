@@ -166,8 +166,8 @@ public static partial class HubAssets
             c.StrokeCircle(64, 62, 58, 5, Color.White.WithAlpha(0.85f));
             glyph(c, Color.White);
             if (!on) c.Line(34, 30, 94, 90, 8, Color.Rgb(0xE53935));
-            c.FillRoundedRect(24, 92, 80, 28, 12, Color.Black.WithAlpha(0.35f), Color.Black.WithAlpha(0.35f));
-            c.Text(caption, 64, 106, 20, Color.White);
+            c.FillRoundedRect(14, 86, 100, 36, 16, Color.Black.WithAlpha(0.45f), Color.Black.WithAlpha(0.45f));
+            c.Text(caption, 64, 104, 28, Color.White);
         });
     }
 
