@@ -50,8 +50,7 @@ public static partial class Game1010Scene
         lose.AddComponent<Animator>().Play(Block1010Assets.WindowInState);
         var hint = B.Label("Label", lose, UiManager.ReplayText, 0, -4.5f, 0.5f, UiSkin.Cream, WindowOrder + 1);
         Animator.Of(hint).Play(Block1010Assets.HintState);
-        var revive = ButtonWithLabel("btnRevive", lose, UiSkin.ButtonPink, 0, -6.3f, 4.4f, 1.2f, Lang.Pick("复活", "Revive"), WindowOrder + 6);
-        B.Picture("video", revive, Block1010Assets.VideoPicture, -1.65f, 0, 0.6f, 0.6f, WindowOrder + 7);
+        ButtonWithLabel("btnRevive", lose, UiSkin.ButtonPink, 0, -6.3f, 4.4f, 1.2f, Lang.Pick("复活", "Revive"), WindowOrder + 6);
         lose.SetActive(false);
 
         var reward = B.Object("AddCoin", layer, 0, 0.55f);
@@ -63,13 +62,14 @@ public static partial class Game1010Scene
 
     private static void BuildReviveWindow(GameObject layer)
     {
-        var win = B.Picture("ADwindow", layer, UiSkin.Panel, 0, 0.6f, 7.6f, 6.6f, ReviveOrder);
+        // Tall enough to cover the lose ribbon and the offer button beneath it while open.
+        var win = B.Picture("ADwindow", layer, UiSkin.Panel, 0, 1.15f, 7.8f, 7.7f, ReviveOrder);
         Label(win, "LabelTitle", UiManager.ReviveTitle, 2.35f, 0.75f);
         Label(win, "LabelDes", UiManager.ReviveDescription, 1.15f, 0.45f);
         Label(win, "LabelTimes", UiManager.ReviveTimes(Create.StartRestartTimes), 0.25f, 0.45f);
         var watch = B.Object("watchButton", win, 0, -1.7f);
-        var button = ButtonWithLabel("Button", watch, UiSkin.ButtonGreen, 0, 0, 4.8f, 1.3f, Lang.Pick("看视频复活", "Watch a video"), ReviveOrder + 2);
-        B.Picture("video", button, Block1010Assets.VideoPicture, -1.95f, 0, 0.6f, 0.6f, ReviveOrder + 3);
+        // The revive is free and plays no video, so the button says what it does.
+        ButtonWithLabel("Button", watch, UiSkin.ButtonGreen, 0, 0, 4.8f, 1.3f, Lang.Pick("立即复活", "Revive now"), ReviveOrder + 2);
         var close = B.Object("close", win, 3.35f, 2.9f);
         Button("Button", close, UiSkin.Close, 0, 0, 0.95f, 0.95f, null, ReviveOrder + 4);
         win.SetActive(false);
