@@ -34,6 +34,14 @@ public static class Build
         return o;
     }
 
+    /// <summary>Dark text on a light panel reads better without the outline labels get by default.</summary>
+    public static GameObject Ink(GameObject label)
+    {
+        var l = label.GetComponent<TextLabel>();
+        if (l != null) l.Outline = null;
+        return label;
+    }
+
     /// <summary>A tappable picture with a press animation and, when text is given, a centred child label "Label".</summary>
     public static GameObject Button(string name, GameObject? parent, string picture, float x, float y, float w, float h,
         string? text = null, float fontSize = 0f, int order = 5)

@@ -21,13 +21,13 @@ public static class HubHelpPage
     {
         var page = Build.Object(HubAssets.HelpPageName, parent);
         Build.Tappable(Build.Picture("Card", page, UiSkin.Panel, 0, 0, 960, 1640, 400), 960, 1640).SortingOrder = 400;
-        MainMenuScene.Ink(Build.Label("Title", page, Lang.Pick("玩法说明", "How to play"), 0, 700, 64, UiSkin.Ink, 401));
+        Build.Ink(Build.Label("Title", page, Lang.Pick("玩法说明", "How to play"), 0, 700, 64, UiSkin.Ink, 401));
         float y = 560;
         foreach (var (chineseTitle, englishTitle, chinese, english) in sections)
         {
-            MainMenuScene.Ink(Build.Label("SectionTitle", page, Lang.Pick(chineseTitle, englishTitle), 0, y, 42, UiSkin.Brown, 401));
+            Build.Ink(Build.Label("SectionTitle", page, Lang.Pick(chineseTitle, englishTitle), 0, y, 42, UiSkin.Brown, 401));
             var body = Build.Label("SectionText", page, Lang.Pick(chinese, english), 0, y - 90, 32, UiSkin.Ink, 401);
-            MainMenuScene.Ink(body);
+            Build.Ink(body);
             body.GetComponent<TextLabel>()!.MaxWidth = 840;
             y -= 250;
         }

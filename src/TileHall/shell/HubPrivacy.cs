@@ -12,7 +12,7 @@ public sealed class HubPrivacy : Behaviour
 
     /// <summary>The object the panel shows while it is enabled.</summary>
     public GameObject target = null!;
-    private int lastTouchCount;
+    private TapRouter? taps;
 
     public static void BuildIfNeeded(GameObject uiRoot)
     {
@@ -21,12 +21,12 @@ public sealed class HubPrivacy : Behaviour
         var target = Build.Object("PrivacyTarget", panel);
         Build.Tappable(Build.Picture("Shade", target, UiSkin.Shade, 0, 0, 3000, 3000, 300), 3000, 3000);
         Build.Picture("Card", target, UiSkin.Panel, 0, 0, 900, 820, 301);
-        MainMenuScene.Ink(Build.Label("Title", target, Lang.Pick("隐私说明", "Privacy"), 0, 320, 56, UiSkin.Ink, 302));
+        Build.Ink(Build.Label("Title", target, Lang.Pick("隐私说明", "Privacy"), 0, 320, 56, UiSkin.Ink, 302));
         var text = Build.Label("Text", target, Lang.Pick(
             "你的进度、金币和账号只保存在这台电脑上，不会上传。实名注册时，姓名和身份证号只发送给你配置的核验服务。",
             "Your progress, coins and accounts stay on this computer. Only when you register an account are the legal name and identity number sent, to the checking service you configured."),
             0, 90, 36, UiSkin.Ink, 302);
-        MainMenuScene.Ink(text);
+        Build.Ink(text);
         text.GetComponent<TextLabel>()!.MaxWidth = 780;
         Build.Button(PolicyButton, target, UiSkin.ButtonBlue, -210, -190, 380, 100, Lang.Pick("隐私政策", "Privacy policy"), 36, 303);
         Build.Button(MoreGameButton, target, UiSkin.ButtonOrange, 210, -190, 380, 100, Lang.Pick("更多游戏", "More games"), 36, 303);
@@ -34,15 +34,16 @@ public sealed class HubPrivacy : Behaviour
         panel.AddComponent<HubPrivacy>().target = target;
     }
 
-    public override void Start() => target.SetActive(Enabled);
+    public override void Start()
+    {
+        target.SetActive(Enabled);
+        var camera = GameObject.Scene?.Camera;
+        if (camera != null) taps = new TapRouter(camera);
+    }
 
     public override void Update()
     {
-        int touches = Input.TouchCount;
-        bool fresh = touches > 0 && lastTouchCount == 0;
-        lastTouchCount = touches;
-        if (!fresh || Camera.Main is not Camera cam) return;
-        switch (Physics2D.Raycast(cam.ScreenToWorldPoint(Input.GetTouch(0).Position))?.Name)
+        switch (taps?.Poll()?.Name)
         {
             case PolicyButton: AdsManager.GoPrivacy(1); break;
             case MoreGameButton: AdsManager.GoMoreGame(); break;

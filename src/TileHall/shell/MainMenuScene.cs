@@ -105,11 +105,11 @@ public static class MainMenuScene
         var panel = TileHall.Platform.Build.Object("opinionPanel", uiRoot);
         TileHall.Platform.Build.Tappable(TileHall.Platform.Build.Picture("Shade", panel, UiSkin.Shade, 0, 0, 3000, 3000, 200), 3000, 3000);
         TileHall.Platform.Build.Picture("Card", panel, UiSkin.Panel, 0, 0, 820, 560, 201);
-        Ink(TileHall.Platform.Build.Label("Title", panel, Lang.Pick("意见反馈", "Feedback"), 0, 170, 56, UiSkin.Ink, 202));
+        TileHall.Platform.Build.Ink(TileHall.Platform.Build.Label("Title", panel, Lang.Pick("意见反馈", "Feedback"), 0, 170, 56, UiSkin.Ink, 202));
         var text = TileHall.Platform.Build.Label("Text", panel,
             Lang.Pick("谢谢你的意见！欢迎在应用商店写下评价，告诉我们你喜欢什么、希望改进什么。",
                 "Thank you! Tell us in a store review what you like and what we should make better."), 0, 10, 38, UiSkin.Ink, 202);
-        Ink(text);
+        TileHall.Platform.Build.Ink(text);
         text.GetComponent<TextLabel>()!.MaxWidth = 700;
         TileHall.Platform.Build.Button(HubAssets.CloseOpinionName, panel, UiSkin.ButtonGreen, 0, -180, 300, 100, Lang.Pick("关闭", "Close"), 40, 203);
         panel.SetActive(false);
@@ -122,6 +122,4 @@ public static class MainMenuScene
         TileHall.Platform.Build.Tappable(cover, TileWidth * 100, TileHeight * 100);
         return cover;
     }
-
-    internal static void Ink(GameObject label) => label.GetComponent<TextLabel>()!.Outline = null;
 }

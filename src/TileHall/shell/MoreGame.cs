@@ -8,13 +8,15 @@ public sealed class MoreGame : Behaviour
 
     public GameObject? BtnLLK, BtnPopFruit, BtnFruitLine;
     private bool isLoad;
-    private int lastTouchCount;
+    private TapRouter? taps;
 
     public override void Start()
     {
         BtnLLK = GameObject.Find("BtnLLK");
         BtnPopFruit = GameObject.Find("BtnPopFruit");
         BtnFruitLine = GameObject.Find("BtnFruitLine");
+        var camera = GameObject.Scene?.Camera;
+        if (camera != null) taps = new TapRouter(camera);
         AdsManager.InitBanner();
     }
 
@@ -25,11 +27,7 @@ public sealed class MoreGame : Behaviour
             GoBack();
             return;
         }
-        int touches = Input.TouchCount;
-        bool fresh = touches > 0 && lastTouchCount == 0;
-        lastTouchCount = touches;
-        if (!fresh || Camera.Main is not Camera cam) return;
-        switch (Physics2D.Raycast(cam.ScreenToWorldPoint(Input.GetTouch(0).Position))?.Name)
+        switch (taps?.Poll()?.Name)
         {
             case "BtnLLK": GameLLKClick(); break;
             case "BtnPopFruit": GamePopFruit(); break;

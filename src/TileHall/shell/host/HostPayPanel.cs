@@ -23,8 +23,8 @@ public sealed class HostPayPanel : Behaviour
         Build.Tappable(Build.Picture("Shade", panel, UiSkin.Shade, 0, 0, 30, 30, order), 30, 30).SortingOrder = order;
         Build.Picture("Card", panel, UiSkin.Panel, 0, 0, 8.4f, 6, order + 1);
         string price = (amount / 100.0).ToString("0.00", CultureInfo.InvariantCulture);
-        Ink(Build.Label("Title", panel, Lang.Pick("测试支付（不会扣款）", "Test payment (no money is charged)"), 0, 1.8f, 0.45f, UiSkin.Ink, order + 2));
-        Ink(Build.Label("Amount", panel, "¥" + price, 0, 0.6f, 0.9f, UiSkin.Orange, order + 2));
+        Build.Ink(Build.Label("Title", panel, Lang.Pick("测试支付（不会扣款）", "Test payment (no money is charged)"), 0, 1.8f, 0.45f, UiSkin.Ink, order + 2));
+        Build.Ink(Build.Label("Amount", panel, "¥" + price, 0, 0.6f, 0.9f, UiSkin.Orange, order + 2));
         Build.Button(ConfirmName, panel, UiSkin.ButtonGreen, -1.9f, -1.5f, 3.2f, 1.2f, Lang.Pick("确认支付", "Confirm"), 0.45f, order + 3);
         Build.Button(CancelName, panel, UiSkin.ButtonPink, 1.9f, -1.5f, 3.2f, 1.2f, Lang.Pick("取消", "Cancel"), 0.45f, order + 3);
         var p = panel.AddComponent<HostPayPanel>();
@@ -34,7 +34,6 @@ public sealed class HostPayPanel : Behaviour
         return p;
     }
 
-    private static void Ink(GameObject label) => label.GetComponent<TextLabel>()!.Outline = null;
 
     /// <summary>The page on the upper-most scene that takes payment answers.</summary>
     private static IHostPaymentReceiver? TopmostReceiver()

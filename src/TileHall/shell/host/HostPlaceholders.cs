@@ -37,7 +37,7 @@ public sealed class HostPlaceholders : Behaviour
         var shade = Build.Picture("Shade", card, UiSkin.Shade, 0, 0, 30, 30, order);
         Build.Tappable(shade, 30, 30).SortingOrder = order;
         Build.Picture("Panel", card, UiSkin.Panel, 0, 0, 8, 5, order + 1);
-        Build.Label("Title", card, title, 0, 1.2f, 0.5f, UiSkin.Ink, order + 2).GetComponent<TextLabel>()!.Outline = null;
+        Build.Ink(Build.Label("Title", card, title, 0, 1.2f, 0.5f, UiSkin.Ink, order + 2));
         return card;
     }
 
@@ -47,7 +47,7 @@ public sealed class HostPlaceholders : Behaviour
         var close = Build.Button(InterstitialCloseName, c, UiSkin.Close, 3.6f, 2.1f, 0.9f, 0.9f, order: HostOverlay.SortingOrder + 25);
         closeAction = () => GameObject.Destroy(c);
         var info = Build.Label("Info", c, Lang.Pick("点击关闭", "Tap to close"), 0, -0.6f, 0.4f, UiSkin.Ink, HostOverlay.SortingOrder + 22);
-        info.GetComponent<TextLabel>()!.Outline = null;
+        Build.Ink(info);
         Animator.Of(close).Play("btnClicked");
         yield return Wait.Seconds(InterstitialSeconds);
         if (!c.IsDestroyed) GameObject.Destroy(c);

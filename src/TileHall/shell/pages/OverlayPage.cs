@@ -8,7 +8,7 @@ public sealed class OverlayPage
     public const float BackDelaySeconds = 0.8f;
 
     private readonly Behaviour owner;
-    private readonly PageTapRouter router;
+    private readonly TapRouter router;
     private readonly string[] pageObjects;
 
     /// <param name="owner">The page controller; the back sequence runs on it.</param>
@@ -17,7 +17,7 @@ public sealed class OverlayPage
     public OverlayPage(Behaviour owner, Camera camera, params string[] pageObjects)
     {
         this.owner = owner;
-        router = new PageTapRouter(camera);
+        router = new TapRouter(camera);
         this.pageObjects = pageObjects;
     }
 

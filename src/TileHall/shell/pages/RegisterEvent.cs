@@ -30,7 +30,7 @@ public sealed partial class RegisterEvent : Behaviour
     /// <summary>User name, password, password again, legal name, identity number, mobile number, e-mail address.</summary>
     public TextField[] registerInfo = Array.Empty<TextField>();
 
-    private PageTapRouter router = null!;
+    private TapRouter router = null!;
     private Coroutine? running;
     private bool leaving;
 
@@ -39,7 +39,7 @@ public sealed partial class RegisterEvent : Behaviour
 
     public override void Start()
     {
-        router = new PageTapRouter(PageCamera);
+        router = new TapRouter(PageCamera);
         Chain(loginInfo, Login);
         Chain(registerInfo, Register);
         ShowPanel(login: true);

@@ -1,17 +1,17 @@
 using System.Numerics;
 using TileHall.Platform;
 
-/// <summary>Turns the pointer into at most one hit per touch: the object under a touch in the first frame it is down.</summary>
+/// <summary>Turns a screen's pointer into at most one hit per touch: the object under a touch in the first frame it is down.</summary>
 /// <remarks>
-/// The tap is converted through the page's own camera rather than the bottom scene's: an overlay page is drawn
+/// The tap is converted through the screen's own camera rather than the bottom scene's: an overlay page is drawn
 /// with its camera, and the screen below may have widened its view on a tall screen.
 /// </remarks>
-public sealed class PageTapRouter
+public sealed class TapRouter
 {
     private readonly Camera camera;
     private int lastTouchCount;
 
-    public PageTapRouter(Camera camera) => this.camera = camera;
+    public TapRouter(Camera camera) => this.camera = camera;
 
     /// <summary>The object hit by a touch that began this frame, or null; a held finger counts only once.</summary>
     public GameObject? Poll()
