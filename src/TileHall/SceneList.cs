@@ -11,6 +11,9 @@ public static class SceneList
         scenes.Register(MoreGameScene.Name, MoreGameScene.Build);
         scenes.Register(PopStarScene.Name, PopStarScene.Build);
         // popstar scenes
+        scenes.Register(ModeSelectScene.Name, ModeSelectScene.Build);
+        scenes.Register(LevelSelectScene.Name, LevelSelectScene.Build);
+        // onet scenes
         scenes.Register(Game1010Scene.Name, Game1010Scene.Build);
         // 1010 scenes
         scenes.Register(StorePage.SceneName, StorePageScene.Build);
