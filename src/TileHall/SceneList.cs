@@ -13,6 +13,7 @@ public static class SceneList
         // popstar scenes
         scenes.Register(ModeSelectScene.Name, ModeSelectScene.Build);
         scenes.Register(LevelSelectScene.Name, LevelSelectScene.Build);
+        scenes.Register(PlaygroundScene.Name, PlaygroundScene.Build);
         // onet scenes
         scenes.Register(Game1010Scene.Name, Game1010Scene.Build);
         // 1010 scenes
