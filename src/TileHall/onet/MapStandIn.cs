@@ -48,8 +48,20 @@ public sealed class FruitItem : Behaviour
         FruitSprite.Visible = !hidden;
     }
 
-    public void Select() => Order(30);
-    public void UnSelect() => Order(20);
+    public bool hidden;
+
+    /// <summary>Raised above its neighbours; a hidden tile shows its picture while selected.</summary>
+    public void Select()
+    {
+        Order(30);
+        if (hidden) Hide(false);
+    }
+
+    public void UnSelect()
+    {
+        Order(20);
+        if (hidden) Hide(true);
+    }
 
     private void Order(int basis)
     {
@@ -161,7 +173,8 @@ public sealed class Map
             item.IceSprite = Sprite.On(new GameObject("Ice", o), OnetArt.Ice, new Vector2(1.8f), PlaygroundScene.BoardOrder + 3);
             item.CoverSprite = Sprite.On(new GameObject("Cover", o), OnetArt.HiddenCover, new Vector2(1.7f), PlaygroundScene.BoardOrder + 3);
             item.ice = s.isSpecial == OnetBoard.Frozen;
-            item.Hide(s.isSpecial == OnetBoard.Hidden);
+            item.hidden = s.isSpecial == OnetBoard.Hidden;
+            item.Hide(item.hidden);
             o.Position = s.Position;
             o.SetActive(false);
             fruits[id] = o;

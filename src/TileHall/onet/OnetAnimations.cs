@@ -41,6 +41,16 @@ public static class OnetAnimations
         Animations.Define(BannerShow, new AnimationClip(2f, false, t =>
             t < 0.15f ? Pose(Ease.Apply(EaseType.OutBack, t / 0.15f)) : t < 0.85f ? Pose() : Pose(1, 1 - (t - 0.85f) / 0.15f)));
         Animations.Define(NoteShow, AnimationClip.PopIn(0.25f));
+        // The tiles' states.
+        Animations.Define("Hint", new AnimationClip(1.2f, false, t => Pose(1 + 0.18f * MathF.Abs(MathF.Sin(t * MathF.PI * 4)), 1, 10 * MathF.Sin(t * MathF.PI * 8) * (1 - t))));
+        Animations.Define("Vanish", new AnimationClip(0.35f, false, t => Pose(1 + 0.3f * t, 1 - t)));
+        Animations.Define("Hide", AnimationClip.Still());
+        Animations.Define("ItemSelect", new AnimationClip(0.6f, true, t => Pose(1.08f + 0.04f * MathF.Sin(t * MathF.PI * 2))));
+        Animations.Define("ToSeg1", AnimationClip.Still());
+        Animations.Define("ToSeg2", AnimationClip.Still());
+        Animations.Define("FruitEnter", AnimationClip.PopIn(0.4f));
+        Animations.Define("IceShine", new AnimationClip(4.5f, true, t => Pose(1, t < 0.1f ? 0.75f + 2.5f * MathF.Abs(t - 0.05f) : 1)));
+        Animations.Define("IceBreak", AnimationClip.Shake(0.12f, 0.4f));
         Animations.Define(CursorBlink, new AnimationClip(0.8f, true, t => Pose(1 + 0.04f * MathF.Sin(t * MathF.PI * 2), 0.65f + 0.35f * MathF.Cos(t * MathF.PI * 2))));
     }
 }
