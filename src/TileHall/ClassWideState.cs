@@ -17,6 +17,7 @@ public static class ClassWideState
         Create.ResetProcessState();
         MusicMgr.ResetProcessState();
         LevelData.ResetProcessState();
+        Map.ResetProcessState();
         // game and page state: one line per class
     }
 }

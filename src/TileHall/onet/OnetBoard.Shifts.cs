@@ -67,7 +67,10 @@ public sealed partial class OnetBoard
         }
     }
 
-    /// <summary>Compacts every line of the rule toward its start.</summary>
+    /// <summary>The rule's compaction alone (no tiles brought in, no dead-board check); appends to the log.</summary>
+    public void DoShift() => Shift();
+
+    // Compacts every line of the rule toward its start.
     private void Shift()
     {
         foreach (var line in lines)
