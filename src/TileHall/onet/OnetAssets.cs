@@ -9,6 +9,7 @@ public static partial class OnetAssets
 
     public static void RegisterPrefabs(PrefabRegistry prefabs)
     {
+        RegisterBoardPrefabs(prefabs);
         RegisterScreenPrefabs(prefabs);
         RegisterPanelPrefabs(prefabs);
     }

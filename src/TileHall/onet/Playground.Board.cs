@@ -4,6 +4,9 @@ using TileHall.Platform;
 
 public sealed partial class Playground
 {
+    public const string ItemSelectState = "ItemSelect";
+    public const string IceShineState = "IceShine";
+    public const string IceBreakState = "IceBreak";
     public const string NoteStakePath = "prefabs/noteStake";
     public const string NoteIcePath = "prefabs/noteIce";
     public const int StakeNoteBelowLevel = 11;
@@ -69,10 +72,10 @@ public sealed partial class Playground
     {
         var board = map!;
         Play(SoundEffect.Link);
-        board.DrawLink(first, second);
+        StartCoroutine(board.ShowLink(first, second));
         int lawnBonus = LawnBonus(first) + LawnBonus(second);
         var middle = (first.Position + second.Position) / 2;
-        board.RemovePair(first, second);
+        board.RemoveLinked(first, second);
         ClearSelection();
         if (lawnBonus > 0) StartCoroutine(PayLawn(lawnBonus, middle));
         AfterRemoval();
@@ -94,7 +97,7 @@ public sealed partial class Playground
         if (selected != null)
         {
             PlayState(selected.Fruit, selected.isSpecial == OnetBoard.Hidden ? Map.HideState : OnetAnimations.Idle);
-            selected.Item?.UnSelect();
+            Item(selected)?.UnSelect();
             SelectSprite.StopTweens();
             SelectSprite.MoveTo(cell.Position, MarkerMoveSeconds);
         }
@@ -104,10 +107,12 @@ public sealed partial class Playground
             SelectSprite.SetActive(true);
         }
         selected = cell;
-        PlayState(cell.Fruit, Map.ItemSelectState);
-        cell.Item?.Select();
+        PlayState(cell.Fruit, ItemSelectState);
+        Item(cell)?.Select();
         Play(SoundEffect.Select);
     }
+
+    private static FruitItem? Item(Slot s) => s.Fruit?.GetComponent<FruitItem>();
 
     private void ClearSelection()
     {
@@ -189,7 +194,7 @@ public sealed partial class Playground
     {
         Play(SoundEffect.IceBreak);
         var slot = map!.BreakIce();
-        if (slot != null) PlayState(slot.Fruit, Map.IceBreakState);
+        if (slot != null) PlayState(slot.Fruit, IceBreakState);
         nIce--;
     }
 

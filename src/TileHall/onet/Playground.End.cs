@@ -166,7 +166,7 @@ public sealed partial class Playground
         if (config.IsSupportVideo && !isReviveByCoin) SetOffer(1);
         else if (config.IsSupportIAP && !isReviveByCoin) SetOffer(0);
         else SetOffer(2);
-        map?.DropAll();
+        DropTiles();
         config.failNum++;
         if (config.AdStatus == 2 && !Config.IsFirst && config.failNum % 3 == 0)
         {
@@ -233,7 +233,7 @@ public sealed partial class Playground
         failPanel = null;
         panel.MoveTo(new Vector3(0, -16, 0), 0.1f);
         GameObject.Destroy(panel, 0.2f);
-        map?.ShowSquares();
+        ShowSquares();
         StartCoroutine(PauseSequence());
     }
 

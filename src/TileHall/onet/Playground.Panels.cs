@@ -32,7 +32,7 @@ public sealed partial class Playground
             var buttons = panel.FindDeep("Buttons");
             if (buttons != null) buttons.LocalPosition = new Vector3(0, -3.5f, 0);
         }
-        map?.Scatter(ScatterSeconds, ScatterHalfWidth, ScatterLow, ScatterHigh);
+        ScatterTiles();
         ShowSwitches();
         if (config.AdStatus == 2 && !Config.IsFirst) AdsManager.SHowIntl("LLKPause");
     }
@@ -59,7 +59,7 @@ public sealed partial class Playground
             GameObject.Destroy(panel, 1f);
         }
         State = GameState.Playing;
-        map?.Gather(ScatterSeconds);
+        GatherTiles();
     }
 
     /// <summary>Hides the notice and goes on playing.</summary>

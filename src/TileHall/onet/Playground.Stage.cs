@@ -95,7 +95,7 @@ public sealed partial class Playground
         yield return Wait.Seconds(0.1f);
         ClearBoardObjects();
         var data = LevelData.Instance;
-        map = new Map(this);
+        map = new Map { FruitBack = FruitBack, SelectSprite = SelectSprite };
         if (data.Levels!.Length >= 2)
         {
             var indicator = GameObject.Instantiate(StageIndicatorPath, UiRoot);
@@ -106,7 +106,12 @@ public sealed partial class Playground
             }
             yield return Wait.Seconds(1f);
         }
-        map.InitMap();
+        var dealt = map.InitMap();
+        if (!dealt.Ok)
+        {
+            LoadFailed(dealt.Error!);
+            yield break;
+        }
         map.InitSeg();
         map.InitFruits();
         nIce = map.IceNumber;
@@ -127,7 +132,7 @@ public sealed partial class Playground
                 }
             yield return Wave;
         }
-        map.ShowWaitingTiles();
+        foreach (var w in map.SlotsAdd) w.Fruit?.SetActive(true);
         float s = map.FruitSize / MarkerPicturePitch;
         SelectSprite.LocalScale = new Vector3(s, s, 1);
         KeyCursor.LocalScale = new Vector3(s, s, 1);
@@ -157,7 +162,7 @@ public sealed partial class Playground
                 if (slot == null || slot.isSpecial != OnetBoard.Frozen || slot.Fruit == null) continue;
                 var animator = Animator.Of(slot.Fruit);
                 animator.SetFloat("CycleOffset", IceCycleOffset(x, y));
-                animator.Play(Map.IceShineState);
+                animator.Play(IceShineState);
             }
     }
 
@@ -194,6 +199,11 @@ public sealed partial class Playground
     {
         var children = FruitBack.Children;
         for (int i = children.Count - 1; i >= 0; i--) GameObject.Destroy(children[i]);
+        if (map != null)
+        {
+            foreach (var s in map.Slots) GameObject.Destroy(s.Seg);
+            foreach (var s in map.SlotsAdd) GameObject.Destroy(s.Seg);
+        }
         selected = null;
         SelectSprite.SetActive(false);
     }

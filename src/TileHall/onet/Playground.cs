@@ -33,7 +33,12 @@ public sealed partial class Playground : Behaviour, IHostPaymentReceiver
     public bool PendingBomb;
     public float TimeLeft, Time1, Time2, Time3;
     public ClipPanel? ProgressBarMask;
-    public Slot? selected;
+    /// <summary>The selected cell; the board keeps it, so a shift moves it with its tile.</summary>
+    public Slot? selected
+    {
+        get => map?.selected;
+        set { if (map != null) map.selected = value; }
+    }
     public GameObject SelectSprite = null!;
     public double LastTime;
     public int nCombo;
