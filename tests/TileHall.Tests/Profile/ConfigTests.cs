@@ -38,16 +38,20 @@ public class ConfigTests
         Assert.Equal(1, store.GetInt("RegisterNum"));
     }
 
-    [Fact]
-    public void OldBoosterStockBecomesCoinsOnce()
+    // Each old stock has its own rate; distinct counts keep a swapped or wrong rate from hiding.
+    [Theory]
+    [InlineData("MyHint", 3, 50 + 3 * 100)]
+    [InlineData("MyBomb", 1, 50 + 1 * 300)]
+    [InlineData("MyRefresh", 2, 50 + 2 * 300)]
+    [InlineData("MyAddTime", 4, 50 + 4 * 900)]
+    public void OldBoosterStockBecomesCoinsOnce(string stockKey, int stock, int coins)
     {
-        var (_, store) = Fresh(o => { o.StoredInts["MyHint"] = 3; o.StoredInts["MyBomb"] = 1; o.StoredInts["MyCoin"] = 50; });
+        var (_, store) = Fresh(o => { o.StoredInts[stockKey] = stock; o.StoredInts["MyCoin"] = 50; });
         Config.SharedConfig.LoadAll();
-        Assert.Equal(650, Config.SharedConfig.MyCoin);
-        Assert.Equal(0, store.GetInt("MyHint"));
-        Assert.Equal(0, store.GetInt("MyBomb"));
+        Assert.Equal(coins, Config.SharedConfig.MyCoin);
+        Assert.Equal(0, store.GetInt(stockKey));
         Config.SharedConfig.LoadAll();
-        Assert.Equal(650, store.GetInt("MyCoin"));
+        Assert.Equal(coins, store.GetInt("MyCoin"));
     }
 
     [Fact]
