@@ -128,6 +128,28 @@ public class ConfigTests
     public void ChannelFollowsThePackageIdentifier(string package, string channel) =>
         Assert.Equal(channel, Config.ChannelFor(package));
 
+    // Which channels always show adverts, and which sell coins (and only to a Chinese screen).
+    [Theory]
+    [InlineData("com.nearme.gamecenter.mi", 2, true)]
+    [InlineData("com.game.mi.vivo", 2, true)]
+    [InlineData("com.jinli.app", 2, true)]
+    [InlineData("com.vivo.game", 2, true)]
+    [InlineData("com.tilehall.desktop", 2, false)]
+    [InlineData("com.mz.game", 0, false)]
+    [InlineData("com.qihu.game", 0, false)]
+    public void EachChannelDecidesAdvertsAndPurchases(string package, int adStatus, bool sellsOnChineseScreens)
+    {
+        foreach (var (language, chinese) in new[] { ("zh", true), ("en", false) })
+        {
+            Fresh(o => { o.PackageId = package; o.Language = language; });
+            var config = Config.SharedConfig;
+            config.ApplyChannelRule();
+            config.LoadAll();
+            Assert.Equal(adStatus, config.AdStatus);
+            Assert.Equal(sellsOnChineseScreens && chinese, config.IsSupportIAP);
+        }
+    }
+
     [Fact]
     public void TheFallbackChannelShowsAdvertsAndOffersNoPurchase()
     {
@@ -170,6 +192,9 @@ public class ConfigTests
     [InlineData(1080, 2160, false, true)]
     [InlineData(1536, 2048, true, false)]
     [InlineData(1080, 1920, false, false)]
+    [InlineData(1000, 1500, false, false)] // exactly 1.5 is a phone
+    [InlineData(1000, 1950, false, true)] // exactly 1.95 is tall
+    [InlineData(1000, 1940, false, false)]
     public void ScreenShapeSetsPadAndFullScreen(int width, int height, bool ipad, bool full)
     {
         Fresh(width: width, height: height);
