@@ -15,6 +15,7 @@ public static class ClassWideState
         PopStarMap.ResetProcessState();
         Create.ResetProcessState();
         MusicMgr.ResetProcessState();
+        LevelData.ResetProcessState();
         // game and page state: one line per class
     }
 }
