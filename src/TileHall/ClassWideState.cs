@@ -15,6 +15,8 @@ public static class ClassWideState
         PopStarMap.ResetProcessState();
         Create.ResetProcessState();
         MusicMgr.ResetProcessState();
+        fruit3.LevelData.ResetProcessState();
+        fruit3.MissionManager.ResetProcessState();
         // game and page state: one line per class
     }
 }
