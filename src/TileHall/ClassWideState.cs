@@ -17,6 +17,7 @@ public static class ClassWideState
         MusicMgr.ResetProcessState();
         fruit3.LevelData.ResetProcessState();
         fruit3.MissionManager.ResetProcessState();
+        fruit3.SoundEffect.ResetProcessState();
         // game and page state: one line per class
     }
 }
