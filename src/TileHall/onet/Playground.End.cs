@@ -57,9 +57,14 @@ public sealed partial class Playground
         Log.Info("nstar=" + stars);
         int secondsLeft = (int)MathF.Floor(TimeLeft);
         var result = new WinResult(timeUsed, TotalCombo, stars * CoinsPerStar + TotalCombo + secondsLeft * secondsLeft, stars, stars * CoinsPerStar);
-        config.MyCoin += result.Coins;
+        // The coins, the record and the unlock of one win reach the disk together or not at all.
+        using (var save = Prefs.Batch())
+        {
+            config.MyCoin += result.Coins;
+            StoreRecordAndUnlock(config, level, RecordOf(stars, TimeLeft, nCombo));
+            if (!save.Commit()) Log.Warn("the win of level " + level + " could not be saved");
+        }
         ShowCoins();
-        StoreRecordAndUnlock(config, level, RecordOf(stars, TimeLeft, nCombo));
         config.successNum++;
         if (config.AdStatus == 2 && !Config.IsFirst && config.successNum % 3 == 0)
         {

@@ -29,7 +29,12 @@ public sealed class OnetScreenEndTests
         g.State = GameState.GameOver;
         (g.Time1, g.Time2, g.Time3, g.TimeLeft, g.TotalCombo, g.nCombo) = (100, 60, 40, 54.322f, 6, 3);
 
+        var store = (MemorySettingsStore)f.App.Store;
+        int commits = store.BatchCommitCount;
+
         var r = g.SettleWin();
+
+        Assert.Equal(commits + 1, store.BatchCommitCount);   // coins, record and unlock in one commit
 
         Assert.Equal(45.67f, r.TimeUsed, 3);
         Assert.Equal(2, r.Stars);
