@@ -8,6 +8,7 @@ var benches = new Dictionary<string, Action>
     ["store"] = StoreBench.Run,
     ["popstar"] = PopStarBench.Run,
     ["1010"] = Block1010Bench.Run,
+    ["onet"] = OnetBench.Run,
     // more benches register here
 };
 
