@@ -91,9 +91,9 @@ public static partial class OnetAssets
         w.Score = Text(panel, "Score", "", 1.4f, -1.0f, 0.5f, UiSkin.Ink, PanelOrder + 3);
         B.Picture("Coin", panel, UiSkin.Coin, -0.5f, -1.9f, 0.6f, 0.6f, PanelOrder + 3);
         w.AddCoinText = Text(panel, "AddCoinText", "", 0.5f, -1.9f, 0.55f, UiSkin.Orange, PanelOrder + 3);
-        PanelButton(panel, Playground.BackName, OnetArt.BackButton, -2.6f, -3.7f, OnetTexts.Back);
-        PanelButton(panel, Playground.RetryName, OnetArt.RefreshButton, 0, -3.7f, OnetTexts.Retry);
-        PanelButton(panel, Playground.NextName, OnetArt.PageNext, 2.6f, -3.7f, OnetTexts.Next);
+        PanelButton(panel, Playground.BackName, OnetArt.BackButton, -2.6f, -3.3f, OnetTexts.Back);
+        PanelButton(panel, Playground.RetryName, OnetArt.RefreshButton, 0, -3.3f, OnetTexts.Retry);
+        PanelButton(panel, Playground.NextName, OnetArt.PageNext, 2.6f, -3.3f, OnetTexts.Next);
         Animator.Of(root).Play(OnetAnimations.PanelShow);
         return root;
     }
