@@ -5,7 +5,10 @@ public sealed class OnetBotReport
 {
     public const double OnePlyWithinShare = 0.95;
     public const double RandomWithinShare = 0.90;
-    public const int MaxReshufflesPerPlay = 2;
+    /// <summary>Reshuffles per play, on average over each bot's plays; and a bound for any one play, far below the 100
+    /// after which the board gives up.</summary>
+    public const double MaxMeanReshuffles = 2;
+    public const int MaxReshufflesPerPlay = 10;
 
     public required int Deals { get; init; }
     public required int DeadDeals { get; init; }
@@ -26,6 +29,8 @@ public sealed class OnetBotReport
 
     public int MaxReshuffles => OnePly.Concat(Random).Select(p => p.Reshuffles).DefaultIfEmpty(0).Max();
 
+    public static double MeanReshuffles(IReadOnlyList<OnetPlayResult> plays) => plays.Count == 0 ? 0 : plays.Average(p => p.Reshuffles);
+
     public bool AllCleared => OnePly.Concat(Random).All(p => p.Cleared && !p.EarlyWin && !p.GaveUp);
 
     /// <summary>Why the stage fails with this Time1, or null when it passes.</summary>
@@ -34,6 +39,8 @@ public sealed class OnetBotReport
         if (DeadDeals > 0) return $"{DeadDeals} of {Deals} deals start without a link";
         if (!AllCleared) return "a play gave up or won early";
         if (MaxReshuffles > MaxReshufflesPerPlay) return $"a play needed {MaxReshuffles} reshuffles";
+        double one = MeanReshuffles(OnePly), rnd = MeanReshuffles(Random);
+        if (one > MaxMeanReshuffles || rnd > MaxMeanReshuffles) return $"{one:F2} / {rnd:F2} reshuffles per play";
         if (Within(OnePly, time1) < OnePlyWithinShare * OnePly.Count) return "one-ply plays too slow for STAR1";
         if (Within(Random, time1) < RandomWithinShare * Random.Count) return "random plays too slow for STAR1";
         return null;

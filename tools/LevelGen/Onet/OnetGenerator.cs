@@ -26,8 +26,13 @@ public sealed partial class OnetGenerator
 
     public OnetPlanner Planner => planner;
 
+    /// <summary>Told why each try of a stage failed (the command line's --only shows it).</summary>
+    public Action<string>? Trace { get; set; }
+
     public static int Run(GenOptions options)
     {
+        // The board logs long reshuffle runs; the bots count them instead.
+        Log.Sink = _ => { };
         var curves = OnetCurves.Load(OnetCurves.FolderIn(options.Root));
         var gen = new OnetGenerator(curves, new OnetBots());
         string maps = Path.Combine(options.Root, OnetOutput.MapsFolder);
@@ -37,6 +42,7 @@ public sealed partial class OnetGenerator
         var clock = Stopwatch.StartNew();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var levels = gen.AllLevels(options.Only);
+        if (options.Only.Count > 0) gen.Trace = line => Console.Error.WriteLine(line);
         var results = gen.Make(levels, options.Threads, line => Console.Error.WriteLine(line));
         if (results == null) return 1;
         double cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
@@ -115,15 +121,20 @@ public sealed partial class OnetGenerator
                 if ((numbered && plan.IsLast && times.Time1 > OnetLevelChecks.MaxRecordTime1) || !times.Ordered)
                 {
                     why = $"STAR1 {times.Time1} (H {h:F1}) too long";
+                    Trace?.Invoke($"{plan.Reference} try {tries} ({plan.Rule} {plan.X}x{plan.Y}): {why}");
                     continue;
                 }
                 string text = OnetStageText.Write(plan, times);
                 var final = Read(text, plan.Series, out readError);
                 if (final == null) { why = "unreadable: " + readError; break; }
                 var faults = OnetLevelChecks.Stage(text, final, curves, numbered && plan.IsLast);
-                if (faults.Count > 0) { why = string.Join("; ", faults); break; }
-                var failure = bots.Failure(times.Time1);
-                if (failure != null) { why = failure; break; }
+                if (faults.Count > 0) why = string.Join("; ", faults);
+                else why = bots.Failure(times.Time1) ?? "";
+                if (why.Length > 0)
+                {
+                    Trace?.Invoke($"{plan.Reference} try {tries} ({plan.Rule} {plan.X}x{plan.Y}, H {h:F1}): {why}");
+                    break;
+                }
                 return new OnetStageResult(plan, times, h, text, bots, tries);
             }
         }

@@ -9,6 +9,7 @@ public sealed class OnetPlanner
     public const int MaxRepeat = 8;
     public const int PairRepeatFromCreativeLevel = 151;
     public const string CreativeSeries = "C";
+    public const int PairRepeatAttempts = 2;
 
     /// <summary>"One size smaller" for an introduction, and each shrink when the record would overflow.</summary>
     public const double IntroTileShare = 0.8;
@@ -107,7 +108,7 @@ public sealed class OnetPlanner
         if (rule == "NoneAdd1") add = Math.Min(add, cells - 2);
         (hidden, ice) = FitSpecials(map, cells, stakes, hidden, ice);
         int realTiles = cells + add - stakes;
-        int repeat = ChooseRepeat(level.Series, level.Level, realTiles, rule);
+        int repeat = ChooseRepeat(level.Series, level.Level, realTiles, rule, attempt);
 
         return new OnetStagePlan
         {
@@ -198,9 +199,10 @@ public sealed class OnetPlanner
         return (hidden, ice);
     }
 
-    private static int ChooseRepeat(string series, int level, int tiles, string rule)
+    // Two tiles per kind often deal boards without a first link; later attempts fall back to four.
+    private static int ChooseRepeat(string series, int level, int tiles, string rule, int attempt)
     {
-        int first = series == CreativeSeries && level >= PairRepeatFromCreativeLevel ? 2 : BaseRepeat;
+        int first = series == CreativeSeries && level >= PairRepeatFromCreativeLevel && attempt < PairRepeatAttempts ? 2 : BaseRepeat;
         for (int fn = first; fn <= MaxRepeat; fn += 2)
             if ((tiles + fn - 1) / fn <= OnetRuleFacts.MaxKinds(rule)) return fn;
         throw new InvalidDataException($"{tiles} tiles need more than 8 per kind under {rule}");
