@@ -7,7 +7,7 @@ namespace LevelGen.Onet;
 /// <summary>Makes every Onet level: plans each stage, proves it with the bots, sets its times and writes the texts.</summary>
 public sealed partial class OnetGenerator
 {
-    public const int MaxAttempts = 8;
+    public const int MaxAttempts = 16;
     public const int MaxShrinks = 4;
 
     /// <summary>Times that stand in while the bots play: the board does not read them.</summary>

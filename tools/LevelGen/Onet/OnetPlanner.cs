@@ -11,6 +11,15 @@ public sealed class OnetPlanner
     public const string CreativeSeries = "C";
     public const int PairRepeatAttempts = 2;
 
+    /// <summary>Retries that fail on reshuffles get more tiles per kind (more pairs to find) and fewer stakes.</summary>
+    public const int SixPerKindFromAttempt = 3;
+    public const int EightPerKindFromAttempt = 6;
+    public const double ObstacleEaseWeight = 1.0 / 7;
+
+    /// <summary>From this attempt on, stakes are at the band's least and each further attempt asks for fewer tiles.</summary>
+    public const int SmallerFromAttempt = 8;
+    public const double SmallerTileShare = 0.88;
+
     /// <summary>"One size smaller" for an introduction, and each shrink when the record would overflow.</summary>
     public const double IntroTileShare = 0.8;
     public const double ShrinkTileShare = 0.85;
@@ -89,13 +98,15 @@ public sealed class OnetPlanner
             : tileRange.Min + (tileRange.Max - tileRange.Min) * (0.5 * rng.Unit() + 0.5 * pos);
         if (level.Intro) target *= IntroTileShare;
         target *= Math.Pow(ShrinkTileShare, shrink);
+        if (attempt >= SmallerFromAttempt) target *= Math.Pow(SmallerTileShare, attempt - SmallerFromAttempt + 1);
         int tiles = Math.Max(MinTiles, 2 * (int)Math.Round(target / 2, MidpointRounding.AwayFromZero));
 
         bool adding = OnetRuleFacts.IsAdding(rule);
-        int stakes = adding ? 0 : Draw(band.Stakes, band.StakesFrom, level.Level, pos, rng);
-        int add = adding ? Math.Max(2, Draw(band.Waiting, 0, level.Level, pos, rng)) : 0;
-        int hidden = Draw(band.Hidden, band.HiddenFrom, level.Level, pos, rng);
-        int ice = Draw(band.Ice, band.IceFrom, level.Level, pos, rng);
+        double ease = Math.Max(0, 1 - attempt * ObstacleEaseWeight);
+        int stakes = adding ? 0 : Draw(band.Stakes, band.StakesFrom, level.Level, pos, rng, ease);
+        int add = adding ? Math.Max(2, Draw(band.Waiting, 0, level.Level, pos, rng, 1)) : 0;
+        int hidden = Draw(band.Hidden, band.HiddenFrom, level.Level, pos, rng, 1);
+        int ice = Draw(band.Ice, band.IceFrom, level.Level, pos, rng, ease);
         bool shaped = OnetRuleFacts.KeepsShape(rule) && tiles >= ShapedFromTiles && rng.Unit() < ShapedChance;
         int holePattern = rng.Below(4);
         int pathPattern = rng.Below(OnetBoardShapes.PathPatterns);
@@ -119,12 +130,12 @@ public sealed class OnetPlanner
         };
     }
 
-    // Obstacle counts grow across the band, with some spread.
-    private static int Draw(IntRange range, int from, int level, double pos, PlanRandom rng)
+    // Obstacle counts grow across the band, with some spread; `ease` below 1 pulls them toward the band's least.
+    private static int Draw(IntRange range, int from, int level, double pos, PlanRandom rng, double ease)
     {
         double u = rng.Unit();
         if (range.IsZero || level < from) return 0;
-        return range.Clamp((int)Math.Round(range.Min + (range.Max - range.Min) * (0.5 * u + 0.5 * pos), MidpointRounding.AwayFromZero));
+        return range.Clamp((int)Math.Round(range.Min + (range.Max - range.Min) * ease * (0.5 * u + 0.5 * pos), MidpointRounding.AwayFromZero));
     }
 
     private (int X, int Y, int[] Map, int Stakes, int Add) ChooseBoard(string rule, int tiles, int maxTiles, int stakes, int add, bool shaped, int pattern, OnetBand band)
@@ -203,6 +214,8 @@ public sealed class OnetPlanner
     private static int ChooseRepeat(string series, int level, int tiles, string rule, int attempt)
     {
         int first = series == CreativeSeries && level >= PairRepeatFromCreativeLevel && attempt < PairRepeatAttempts ? 2 : BaseRepeat;
+        if (attempt >= SixPerKindFromAttempt) first = Math.Max(first, 6);
+        if (attempt >= EightPerKindFromAttempt) first = 8;
         for (int fn = first; fn <= MaxRepeat; fn += 2)
             if ((tiles + fn - 1) / fn <= OnetRuleFacts.MaxKinds(rule)) return fn;
         throw new InvalidDataException($"{tiles} tiles need more than 8 per kind under {rule}");
