@@ -1,0 +1,52 @@
+using System.Globalization;
+using LevelGen.Onet;
+using Xunit;
+
+namespace TileHall.Tests.Onet;
+
+/// <summary>A sample of shipped stages replayed by both bots with fresh seeds: each clears within its STAR1 as often as the
+/// generator promised. The sample: each rule's first stage in every series, and every 50th level.</summary>
+public sealed class ShippedLevelsReplayTests
+{
+    private const int Plays = 8;
+    private const double MinWithinShare = 0.75;
+
+    public static TheoryData<string> Sample()
+    {
+        var summary = ShippedLevels.Summary();
+        var picked = new SortedSet<string>(StringComparer.Ordinal);
+        var firstOfRule = new HashSet<string>();
+        foreach (var (reference, row) in summary.OrderBy(r => r.Key[0]).ThenBy(r => int.Parse(r.Key[1..], CultureInfo.InvariantCulture)))
+        {
+            if (firstOfRule.Add(reference[0] + row["rule"])) picked.Add(reference);
+            int level = int.Parse(row["level"][1..row["level"].IndexOf('.')], CultureInfo.InvariantCulture);
+            if (level % 50 == 0) picked.Add(reference);
+        }
+        var data = new TheoryData<string>();
+        foreach (var r in picked) data.Add(r);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sample))]
+    public void BotsClearTheStageWithinItsTime(string reference)
+    {
+        var text = OnetLevelChecks.StageText(ShippedLevels.Texts(), reference[..1], int.Parse(reference[1..], CultureInfo.InvariantCulture))!;
+        var record = new AtomLevel();
+        Assert.True(record.LoadFromString(text, reference[..1], false).Ok);
+        var scan = new PairScan();
+        int within = 0;
+        for (int i = 0; i < Plays; i++)
+        {
+            var one = OnetBots.Play(record, $"ci/{reference}/oneply/{i}", null, scan);
+            var rnd = OnetBots.Play(record, $"ci/{reference}/random/{i}", new LevelGen.PlanRandom($"ci/{reference}/random/{i}/choice"), scan);
+            foreach (var p in new[] { one, rnd })
+            {
+                Assert.True(p.Cleared && !p.EarlyWin && !p.GaveUp, $"{reference}: a play did not clear ({p})");
+                Assert.True(p.Reshuffles <= OnetBotReport.MaxReshufflesPerPlay, $"{reference}: {p.Reshuffles} reshuffles");
+                if (p.Seconds <= record.Time1) within++;
+            }
+        }
+        Assert.True(within >= MinWithinShare * 2 * Plays, $"{reference}: {within} of {2 * Plays} plays within STAR1 {record.Time1}");
+    }
+}
