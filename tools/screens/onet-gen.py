@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes tools/screens/onet.txt, the Quillnest screenshot script, for the shipped level 1 of the adventure mode.
+"""Writes tools/screens/onet.txt, the Quillnest screenshot script, for a shipped level of the adventure mode.
 
 The stage's deal depends on the level data and the seed, so the script is made from a dry run of the same steps:
 the window runs them under Xvfb, dumps the dealt board, and this picks from it one pair that links side by side
@@ -11,6 +11,9 @@ import json, os, re, subprocess, sys, tempfile
 root = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 app = os.path.join(root, "src/TileHall.Desktop/bin/Release/net10.0/TileHall.Desktop.dll")
 maps = os.path.join(root, "assets/Maps")
+
+# A single-stage level on the first page whose tiles fall (Down) and which has stakes.
+LEVEL = 13
 
 # Into level 1 with test mode on (13 presses on the logo give the coins the bombs cost).
 PREFIX = """wait 2
@@ -25,13 +28,13 @@ wait 1.5
 key back
 wait 1.5
 """ + "tap logoStar\nwait 0.05\n" * 13 + "wait 0.6\ntap OnetLevel\nwait 1.5\n" + "tap LastPage\nwait 0.1\n" * 24 + \
-    "wait 1\ntap level1\nwait 4\n"
+    "wait 1\ntap level%d\nwait 4\n" % LEVEL
 
 
 def stage_time():
-    """STAR1 of the first stage of adventure level 1, read from the shipped texts."""
+    """STAR1 of the first stage of the adventure level, read from the shipped texts."""
     index = open(os.path.join(maps, "闯关模式.txt"), encoding="utf-8-sig").read().splitlines()
-    ref = index[0].split(",")[1].split("+")[0].strip()
+    ref = index[LEVEL - 1].split(",")[1].split("+")[0].strip()
     letter, n = ref[0], int(ref[1:])
     series = open(os.path.join(maps, "%s%02d.txt" % (letter, (n - 1) // 10 + 1)), encoding="utf-8-sig").read()
     piece = series.split("Level")[(n - 1) % 10 + 1]
