@@ -26,7 +26,7 @@ public static class Fruit3ModeScene
     {
         var camera = B.Camera(CameraSize);
         camera.AddComponent<InitCamera>().cameraSize = CameraSize * 1.1f;
-        B.Picture("bg", null, Match3Art.Background, 0, 0, 14f, 24f, -100);
+        B.Picture("bg", null, Match3Art.Background, 0, 0, 18f, 26f, -100);
         var ui = B.Object("UI Root");
         ui.LocalScale = new Vector3(0.01f, 0.01f, 1);
         B.Picture("logo", ui, Match3Art.ModeLogo, 0, 700, 800, 320, CardOrder);
