@@ -1,10 +1,12 @@
 using System.Numerics;
-using fruit3;
 using TileHall.Platform;
 using TileHall.Platform.Headless;
 using Xunit;
 
 namespace TileHall.Tests.Match3;
+
+// Inside the namespace, so the match-3 names win over the tile-linking game's names of the same spelling.
+using fruit3;
 
 /// <summary>The match-3 mode screen: which groups are open with what progress, the old progress key, presses, keys and back.</summary>
 public class Match3ModeScreenTests

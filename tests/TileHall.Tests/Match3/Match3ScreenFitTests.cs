@@ -1,10 +1,12 @@
 using System.Numerics;
-using fruit3;
 using TileHall.Platform;
 using TileHall.Platform.Headless;
 using Xunit;
 
 namespace TileHall.Tests.Match3;
+
+// Inside the namespace, so the match-3 names win over the tile-linking game's names of the same spelling.
+using fruit3;
 
 /// <summary>Camera and bar fitting of the match-3 scenes, and the English replacements of laid-out pictures.</summary>
 public class Match3ScreenFitTests
