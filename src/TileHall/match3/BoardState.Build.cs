@@ -157,4 +157,15 @@ public sealed partial class BoardState
             Emit(BoardEventKind.SpecialSet, cell, -1, id, (int)mark, counter);
         }
     }
+
+    /// <summary>Puts a given piece on an empty cell (level tools and tests); returns its id.</summary>
+    public int Put(int cell, ItemType kind, SpecialType special = SpecialType.none, int counter = 0)
+    {
+        if (Cells[cell].Piece >= 0) FreePiece(Cells[cell].Piece);
+        int id = NewPiece(kind, cell);
+        pieces[id].Special = special;
+        pieces[id].Counter = counter;
+        if (kind == ItemType.sun) CurrentSun++;
+        return id;
+    }
 }

@@ -110,7 +110,7 @@ public sealed partial class BoardState
             {
                 int e1 = Plain(targetActiveItem) ? targetActiveItem : -1;
                 int e2 = Plain(currentActiveItem) ? currentActiveItem : -1;
-                int s = run.Destroy(this, e1, e2);
+                int s = run.Destroy(this, e1, e2, true);
                 if (s < 0) continue;
                 var sp = size >= 5 ? SpecialType.allcolor
                     : method == CombineMethod.LeftRight ? SpecialType.column : SpecialType.row;

@@ -194,7 +194,7 @@ public sealed partial class BoardState
     {
         if (SquareKinds.IsHitByNeighbour(Cells[cell].Type)) RemoveBlock(cell);
         int id = Cells[cell].Piece;
-        if (id < 0) return;
+        if (id < 0 || id == sparedPiece) return;
         ref var p = ref pieces[id];
         if (p.Kind == ItemType.sun) return;
         if (p.HasPower && p.Kind != ItemType.vase && p.Kind != ItemType.carrot) HandleSpecial(id, false, false);

@@ -4,6 +4,8 @@ public sealed partial class BoardState
 {
     public const float SwapSeconds = 0.5f;
 
+    private int sparedPiece = -1;
+
     /// <summary>The two pieces trade cells (both move-ins, the moved piece last): the first half of a swap.</summary>
     public bool BeginSwap(int from, int to)
     {
@@ -63,7 +65,10 @@ public sealed partial class BoardState
         }
         else if (sa == SpecialType.bomb && sb == SpecialType.bomb)
         {
+            // Both diamonds are of radius 3: the first blast spares its partner, which then fires expanded itself.
+            sparedPiece = a;
             HandleSpecial(b, false, true);
+            sparedPiece = -1;
             HandleSpecial(a, false, true);
         }
         else if (IsLine(sa) && sb == SpecialType.bomb)

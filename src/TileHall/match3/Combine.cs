@@ -12,9 +12,10 @@ public sealed class Combine
     public void AddItems(List<int> list) => items.AddRange(list);
 
     /// <summary>Removes the match from the last piece to the first: powers fire, the others go with their neighbour
-    /// effects, except the survivor (the most recently moved plain piece of a match of 4 or more, or a plain
-    /// except1/except2 in it), which is returned (−1 when none).</summary>
-    public int Destroy(BoardState board, int except1, int except2)
+    /// effects, except the survivor (the most recently moved piece of a match of 4 or more, never a carrot, or a
+    /// plain except1/except2 in it), which is returned (−1 when none). With <paramref name="plainOnly"/> the most
+    /// recently moved piece is looked for among the plain ones only (a special one would fire, not survive).</summary>
+    public int Destroy(BoardState board, int except1, int except2, bool plainOnly = false)
     {
         int candidate = -1;
         if (items.Count >= 4)
@@ -23,7 +24,7 @@ public sealed class Combine
             foreach (int id in items)
             {
                 ref var p = ref board.Piece(id);
-                if (!p.Alive || p.Kind == ItemType.carrot || p.Special != SpecialType.none) continue;
+                if (!p.Alive || p.Kind == ItemType.carrot || (plainOnly && p.Special != SpecialType.none)) continue;
                 if (p.LastMoveTick >= best) { best = p.LastMoveTick; candidate = id; }
             }
         }
