@@ -126,6 +126,7 @@ public static partial class Match3Art
                          LadyBug, FlowerMission, Board, Background,
                      })
                 yield return n;
+            foreach (var n in ScreenNames) yield return n;
         }
     }
 
@@ -135,6 +136,7 @@ public static partial class Match3Art
         DefineMarks();
         DefineSquares();
         DefineObstacles();
+        DefineScreens();
     }
 
     private static string[,] TreePartNames()

@@ -1,8 +1,10 @@
-using fruit3;
 using TileHall.Platform;
 using Xunit;
 
 namespace TileHall.Tests.Match3;
+
+// Inside the namespace, so the match-3 names win over the tile-linking game's names of the same spelling.
+using fruit3;
 
 /// <summary>Every picture the match-3 code can ask for is in the picture book, and every match-3 template shows only defined pictures.</summary>
 public class Match3ArtTests

@@ -25,7 +25,7 @@ internal static class Match3BoardFixture
             {
                 int colon = tokens[c].IndexOf(':');
                 string cell = colon < 0 ? "1" : tokens[c][(colon + 1)..];
-                level.Map[c + r * cols] = LevelData.ShortFormCode(cell) ?? throw new ArgumentException("cell " + cell);
+                level.Map[c + r * cols] = fruit3.LevelData.ShortFormCode(cell) ?? throw new ArgumentException("cell " + cell);
             }
         }
         level.MissionKinds = missions.Select(m => m.kind).ToArray();

@@ -1,8 +1,10 @@
-using fruit3;
 using TileHall.Platform.Headless;
 using Xunit;
 
 namespace TileHall.Tests.Match3;
+
+// Inside the namespace, so the match-3 names win over the tile-linking game's names of the same spelling.
+using fruit3;
 
 /// <summary>The level text: where a level lives, its lines, cell tokens, missions encodings, guides, layout and load errors.</summary>
 public class Match3LevelFormatTests

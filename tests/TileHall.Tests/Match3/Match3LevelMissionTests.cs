@@ -1,7 +1,9 @@
-using fruit3;
 using Xunit;
 
 namespace TileHall.Tests.Match3;
+
+// Inside the namespace, so the match-3 names win over the tile-linking game's names of the same spelling.
+using fruit3;
 
 /// <summary>Mission progress: which record a count goes to, and when the level's missions are all met.</summary>
 public class Match3LevelMissionTests
