@@ -1,3 +1,4 @@
+using System.Numerics;
 using TileHall.Platform;
 using TileHall.Platform.Headless;
 using Xunit;
@@ -21,8 +22,13 @@ public class Match3BoardViewTests
         if (withLevel) options.Texts["Fruit3/Maps/A1"] = Level1;
         var app = TileHallHeadless.Create(options);
         app.Load(BoardViewScene.Name);
-        return (app, app.Controller<BoardView>()!);
+        var view = app.Controller<BoardView>()!;
+        Settle(app, view);
+        return (app, view);
     }
+
+    private static void Settle(HeadlessApp app, BoardView view) =>
+        Assert.True(app.RunUntil(() => !view.InputBlocked && !view.Map!.isHoldingMoveDown, 20), "the board did not come to rest");
 
     [Fact]
     public void ArrowsMoveTheCursorSpacePicksAndAnArrowSwapsLikeASwipe()
@@ -33,13 +39,13 @@ public class Match3BoardViewTests
         app.PressKey(Key.Down);
         app.PressKey(Key.Down);
         Assert.Equal((0, 2), (view.CursorRow, view.CursorCol));
-        Assert.Equal(app.Get("Cells/cell(2,0)").Position, app.Get("Cursor").Position);
+        Assert.True(Vector3.Distance(view.Map!.GetSquare(0, 2).Position, app.Get("Cursor").Position) < 1e-4f);
         app.PressKey(Key.Space);
         Assert.Equal(view.Board!.Index(0, 2), view.PickedCell);
         Assert.True(app.IsActive("Picked"));
         app.PressKey(Key.Up);
-        Assert.Equal(SwapOutcome.Matched, view.LastOutcome);
         Assert.Equal(-1, view.PickedCell);
+        Settle(app, view);
         Assert.Equal(19, view.Board.MovesLeft);
         Assert.True(view.Board.Score >= 30);
         Assert.Equal((1, 2), (view.CursorRow, view.CursorCol));
@@ -53,14 +59,14 @@ public class Match3BoardViewTests
         int before = view.Board!.PieceAt(view.Board.Index(2, 2));
         app.PressKey(Key.Enter);
         app.PressKey(Key.Right);
-        Assert.Equal(SwapOutcome.Undone, view.LastOutcome);
+        Settle(app, view);
         Assert.Equal(before, view.Board.PieceAt(view.Board.Index(2, 2)));
         Assert.Equal(20, view.Board.MovesLeft);
-        app.PressKey(Key.Right);
+        Assert.Equal((2, 3), (view.CursorRow, view.CursorCol));
         app.PressKey(Key.Space);
         app.PressKey(Key.Right);
-        Assert.Equal(SwapOutcome.Refused, view.LastOutcome);
         Assert.Equal(-1, view.PickedCell);
+        Assert.False(view.InputBlocked);
     }
 
     [Fact]
@@ -80,12 +86,13 @@ public class Match3BoardViewTests
     public void TwoClicksOnNeighboursSwapThem()
     {
         var (app, view) = Open();
-        app.Tap("Cells/cell(2,0)");
+        app.TapWorld(view.Map!.GetSquare(0, 2).Position);
         app.RunFrames(2);
         Assert.Equal(view.Board!.Index(0, 2), view.PickedCell);
-        app.Tap("Cells/cell(2,1)");
+        app.TapWorld(view.Map.GetSquare(1, 2).Position);
         app.RunFrames(2);
-        Assert.Equal(SwapOutcome.Matched, view.LastOutcome);
+        Settle(app, view);
+        Assert.Equal(19, view.Board.MovesLeft);
     }
 
     [Fact]
@@ -100,12 +107,14 @@ public class Match3BoardViewTests
             Assert.True(Any(app, picture), picture);
         app.PressKey(Key.Tab);
         Assert.Equal(2, BoardView.Level);
+        Settle(app, view);
+        Assert.Equal((8, 9), (view.Board.Cols, view.Board.Rows));
     }
 
     private static bool Any(HeadlessApp app, string picture)
     {
         var stack = new Stack<GameObject>();
-        stack.Push(app.Get("Cells"));
+        stack.Push(app.Get(BoardView.BoardName));
         while (stack.Count > 0)
         {
             var o = stack.Pop();
