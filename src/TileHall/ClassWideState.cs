@@ -17,6 +17,9 @@ public static class ClassWideState
         MusicMgr.ResetProcessState();
         LevelData.ResetProcessState();
         Map.ResetProcessState();
+        fruit3.LevelData.ResetProcessState();
+        fruit3.MissionManager.ResetProcessState();
+        fruit3.SoundEffect.ResetProcessState();
         // game and page state: one line per class
     }
 }
