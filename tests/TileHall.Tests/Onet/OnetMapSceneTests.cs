@@ -17,6 +17,9 @@ public sealed class OnetMapSceneTests
 
     public OnetMapSceneTests()
     {
+        // The art defines these with the screens; here a stand-in keeps the shared list of missing states clean.
+        foreach (var state in new[] { Map.SegTone1, Map.SegTone2, Map.HideState, Map.VanishState, Map.EnterState, Map.HintState })
+            if (!Animations.IsDefined(state)) Animations.Define(state, AnimationClip.Pulse());
         app = new HeadlessApp(new HeadlessOptions { FrameSeconds = 0.01f }, engine =>
         {
             engine.Scenes.Register("Test", _ =>
