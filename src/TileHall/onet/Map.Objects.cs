@@ -8,6 +8,7 @@ public sealed partial class Map
     public const string HideState = "Hide";
     public const string VanishState = "Vanish";
     public const string EnterState = "FruitEnter";
+    public const string IceBreakState = "IceBreak";
     public const float VanishSeconds = 1f;
     public const float SegVanishSeconds = 0.2f;
 
