@@ -197,6 +197,13 @@ public sealed partial class Map
         StartCoroutine(DoMove2());
     }
 
+    /// <summary>Starts the all-colour sequence of a piece (<paramref name="dontRemoveAll"/>: it passes no power on).</summary>
+    public IEnumerator HandleAllColor(Item current, bool dontRemoveAll)
+    {
+        Board.QueueAllColor(current.Id, dontRemoveAll);
+        return HandleAllColor();
+    }
+
     /// <summary>Fires a piece's power (as all-colour with <paramref name="isAllColor"/>); the pass it belongs to runs
     /// waiting all-colour sequences.</summary>
     public void HandleSpecial(Item current, bool isAllColor, bool expand)

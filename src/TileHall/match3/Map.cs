@@ -79,7 +79,7 @@ public sealed partial class Map : Behaviour
         for (int r = 0; r < Board.Rows; r++)
             for (int c = 0; c < Board.Cols; c++)
             {
-                var s = new Square(Board, r, c) { Scale = scale };
+                var s = new Square(Board, r, c, this) { Scale = scale };
                 s.SetParent(squaresLayer);
                 s.LoadObjects();
                 squares.Add(s);
@@ -136,6 +136,15 @@ public sealed partial class Map : Behaviour
     }
 
     public void UpdateSquaresCant() => Board.UpdateSquaresCant();
+
+    /// <summary>A new piece for the cell (kind <paramref name="it"/>, or a fruit that completes no line), placed
+    /// <paramref name="DropOffset"/> layout units above it.</summary>
+    public Item? GenItem(Square square, ItemType it, int DropOffset)
+    {
+        int id = Board.GenItem(square.Cell, it, DropOffset);
+        PlayEvents();
+        return View(id);
+    }
 
     /// <summary>Adds points (the Score mission and the controller's score).</summary>
     public void AddScore(int score2add)
