@@ -189,6 +189,8 @@ public sealed partial class Map : Behaviour
     public void Swap(Item a, Vector2 direction)
     {
         if (direction == Vector2.Zero || a.staySquare == null || !a.staySquare.CanMoveItemOut()) return;
+        Board.AnnounceSwap();
+        PlayEvents();
         int r = a.staySquare.row + (int)direction.Y, c = a.staySquare.col + (int)direction.X;
         if (!Board.Inside(r, c)) return;
         var dest = GetSquare(r, c);
