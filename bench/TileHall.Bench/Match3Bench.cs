@@ -18,6 +18,24 @@ public static class Match3Bench
         Cascade();
         HintSearch();
         Bot();
+        IdleBoard();
+    }
+
+    /// <summary>The board on screen, filled and still: what an idle frame costs.</summary>
+    private static void IdleBoard()
+    {
+        var app = TileHallHeadless.Create(
+            new TileHall.Platform.Headless.HeadlessOptions { Seed = 4, Language = "en" });
+        fruit3.LevelData.CurrentLevel = 1;
+        var rows = string.Concat(Enumerable.Repeat("1 2 1 1 3 1 1 2 1\n", 9));
+        fruit3.LevelData.ProcessGameDataFromString("Level 1\nGM 1\nLMT 20\nMNS 0/0/9/0/0/4/0/0/0/0/0/0/0/0/0/0\nFS 70\n" +
+            "STAR1 100\nSTAR2 200\nSTAR3 300\nSIZE 9X9\n" + rows);
+        new fruit3.MissionManager().InitScore(fruit3.LevelData.requestMissions);
+        var map = new GameObject("Board").AddComponent<fruit3.Map>();
+        map.PreLoadMap(fruit3.LevelData.map, fruit3.LevelData.mapData);
+        map.LoadMap(fruit3.LevelData.map, fruit3.LevelData.mapData);
+        app.RunSeconds(6f);
+        FrameBench.Print("match3 board idle frame (9x9, 72 pieces, mud and stakes)", FrameBench.Measure(app, 3000));
     }
 
     private static BoardLevel Plain9x9()

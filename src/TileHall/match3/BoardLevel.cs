@@ -19,6 +19,9 @@ public sealed class BoardLevel
     public GameMode Mode = GameMode.MoveLimit;
     public int LimitAmount = 40;
 
+    /// <summary>Cell pitch in layout units (new pieces start one cell above their cell).</summary>
+    public float FruitSize = 120;
+
     /// <summary>1-based slot of the first mission of that kind, 0 when the level has none.</summary>
     public int SlotOf(MissionType kind)
     {
@@ -55,6 +58,7 @@ public sealed class BoardLevel
             LevelNumber = LevelData.CurrentLevel,
             Mode = LevelData.mode,
             LimitAmount = LevelData.limitAmount,
+            FruitSize = LevelData.FruitSize,
         };
         int n = LevelData.requestMissions.Count;
         l.MissionKinds = new MissionType[n];

@@ -8,7 +8,8 @@ public sealed partial class BoardState
     /// <summary>All-colour sequences waiting to run.</summary>
     public int PendingAllColor => jobCount - jobHead;
 
-    private void QueueAllColor(int id, bool dontRemoveAll)
+    /// <summary>Queues the all-colour sequence of a piece (once per piece); it runs after the current pass.</summary>
+    public void QueueAllColor(int id, bool dontRemoveAll)
     {
         if (pieces[id].Firing) return;
         pieces[id].Firing = true;

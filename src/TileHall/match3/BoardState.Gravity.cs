@@ -129,7 +129,7 @@ public sealed partial class BoardState
                     kind = ItemType.sun;
                     CurrentSun++;
                 }
-                int id = GenItem(i, kind, 120);
+                int id = GenItem(i, kind, (int)Level.FruitSize);
                 Emit(BoardEventKind.DropIn, i, -1, id, 0, 1);
                 created++;
             }

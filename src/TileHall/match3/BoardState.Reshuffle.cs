@@ -79,6 +79,8 @@ public sealed partial class BoardState
         return 0;
     }
 
+    /// <summary>A sun drawn onto the bottom of its column trades places with another piece of the list.</summary>
+    /// <remarks>Suns are not among the shuffled pieces, so this only acts if that list ever takes them in.</remarks>
     private void KeepSunsOffBottom(int n)
     {
         for (int i = 0; i < n; i++)

@@ -6,17 +6,24 @@ public sealed partial class BoardState
 
     private int sparedPiece = -1;
 
-    /// <summary>The two pieces trade cells (both move-ins, the moved piece last): the first half of a swap.</summary>
-    public bool BeginSwap(int from, int to)
+    /// <summary>The two pieces trade cells (both move-ins, the moved piece last): the first half of a swap. With
+    /// <paramref name="announce"/> the combo restarts and the swap sound plays (the screen does that itself earlier).</summary>
+    public bool BeginSwap(int from, int to, bool announce = true)
     {
         if (from < 0 || to < 0 || !CanMoveItemOut(from) || !CanMoveItemOut(to)) return false;
-        ComboCount = 0;
-        Sound(BoardSound.Swap, 0);
+        if (announce) AnnounceSwap();
         int a = Cells[from].Piece, b = Cells[to].Piece;
         MoveIn(b, from, 0.3f);
         MoveIn(a, to, 0.3f);
         ModelSeconds += SwapSeconds;
         return true;
+    }
+
+    /// <summary>A player swap begins: the combo restarts and the swap sound plays.</summary>
+    public void AnnounceSwap()
+    {
+        ComboCount = 0;
+        Sound(BoardSound.Swap, 0);
     }
 
     private static bool Blocks(in BoardPiece p) =>

@@ -55,6 +55,10 @@ public sealed class Item
         SetPosition(square.Position);
     }
 
+    public void MoveIn(Square square) => MoveIn(square, MoveSeconds);
+
+    public void DropIn(Square square, bool alwaysAudio) => DropIn(square, DropSeconds, alwaysAudio);
+
     /// <summary>Moves the picture to the cell over the time (a swap, climb or reshuffle).</summary>
     public void MoveIn(Square square, float time)
     {

@@ -49,7 +49,7 @@ public sealed partial class Map
         Controller?.BlockInput(true, "Swap");
         a.targetSquare = b.staySquare;
         int from = a.staySquare!.Cell, to = b.staySquare!.Cell;
-        Board.BeginSwap(from, to);
+        Board.BeginSwap(from, to, announce: false);
         PlayEvents();
         yield return WaitSwap;
         var outcome = Board.DecideSwap(a.Id, b.Id);
@@ -176,7 +176,7 @@ public sealed partial class Map
         if (item.staySquare != null) Board.DoRemove(item.staySquare.Cell);
         PlayEvents();
         toolBar?.OnRemove();
-        StartCoroutine(DoMove2());
+        AfterBooster();
     }
 
     public void DoCross(Item item, IBoosterBar? toolBar)
@@ -185,7 +185,7 @@ public sealed partial class Map
         toolBar?.OnCross();
         if (item.staySquare != null) Board.DoCross(item.staySquare.Cell);
         PlayEvents();
-        StartCoroutine(DoMove2());
+        AfterBooster();
     }
 
     public void DoBomb(Item item, IBoosterBar? toolBar)
@@ -194,7 +194,21 @@ public sealed partial class Map
         if (item.staySquare != null) Board.DoBomb(item.staySquare.Cell);
         PlayEvents();
         toolBar?.OnBomb();
+        AfterBooster();
+    }
+
+    /// <summary>After a booster: all-colour pieces it fired run their sequences (holding gravity), and pieces fall.</summary>
+    private void AfterBooster()
+    {
+        if (Board.PendingAllColor > 0) StartCoroutine(HandleAllColor());
         StartCoroutine(DoMove2());
+    }
+
+    /// <summary>Starts the all-colour sequence of a piece (<paramref name="dontRemoveAll"/>: it passes no power on).</summary>
+    public IEnumerator HandleAllColor(Item current, bool dontRemoveAll)
+    {
+        Board.QueueAllColor(current.Id, dontRemoveAll);
+        return HandleAllColor();
     }
 
     /// <summary>Fires a piece's power (as all-colour with <paramref name="isAllColor"/>); the pass it belongs to runs

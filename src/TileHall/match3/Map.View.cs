@@ -106,8 +106,7 @@ public sealed partial class Map
                 ShowScoreLabel(squares[e.Cell], e.Value);
                 break;
             case BoardEventKind.LadybugMoved:
-                squares[e.Cell2].LoadLayers();
-                squares[e.Cell].LoadLayers();
+                MoveLadybug(squares[e.Cell2], squares[e.Cell]);
                 break;
             case BoardEventKind.MonsterSpread:
                 squares[e.Cell].LoadLayers();
@@ -221,6 +220,20 @@ public sealed partial class Map
             body.AngularVelocity = Rand.Range(90, 150) * (Rand.Range(0, 2) == 0 ? 1 : -1);
         }
         GameObject.Destroy(top, effect == SquareLayerEffect.MudGone || effect == SquareLayerEffect.StakeGone ? LayerGoneSeconds : 2f);
+    }
+
+    /// <summary>The ladybug (the top layer) goes over to the other cell's layers and glides there.</summary>
+    private static void MoveLadybug(Square from, Square to)
+    {
+        var bug = from.TakeTopLayer();
+        if (bug == null)
+        {
+            to.LoadLayers();
+            return;
+        }
+        to.blockObjects.Add(bug);
+        Animator.Of(bug).Play("LadyBugMove");
+        bug.MoveLocalTo(to.Position, 1f).Delay(0.2f);
     }
 
     private void ShowScoreLabel(Square square, int points)

@@ -79,7 +79,7 @@ public sealed partial class Map : Behaviour
         for (int r = 0; r < Board.Rows; r++)
             for (int c = 0; c < Board.Cols; c++)
             {
-                var s = new Square(Board, r, c) { Scale = scale };
+                var s = new Square(Board, r, c, this) { Scale = scale };
                 s.SetParent(squaresLayer);
                 s.LoadObjects();
                 squares.Add(s);
@@ -137,6 +137,15 @@ public sealed partial class Map : Behaviour
 
     public void UpdateSquaresCant() => Board.UpdateSquaresCant();
 
+    /// <summary>A new piece for the cell (kind <paramref name="it"/>, or a fruit that completes no line), placed
+    /// <paramref name="DropOffset"/> layout units above it.</summary>
+    public Item? GenItem(Square square, ItemType it, int DropOffset)
+    {
+        int id = Board.GenItem(square.Cell, it, DropOffset);
+        PlayEvents();
+        return View(id);
+    }
+
     /// <summary>Adds points (the Score mission and the controller's score).</summary>
     public void AddScore(int score2add)
     {
@@ -180,6 +189,8 @@ public sealed partial class Map : Behaviour
     public void Swap(Item a, Vector2 direction)
     {
         if (direction == Vector2.Zero || a.staySquare == null || !a.staySquare.CanMoveItemOut()) return;
+        Board.AnnounceSwap();
+        PlayEvents();
         int r = a.staySquare.row + (int)direction.Y, c = a.staySquare.col + (int)direction.X;
         if (!Board.Inside(r, c)) return;
         var dest = GetSquare(r, c);

@@ -19,9 +19,12 @@ public sealed class Square
     public float Scale = 64;
     private readonly List<GameObject> markers = new();
 
-    public Square(BoardState board, int pRow, int pCol)
+    private readonly Map? map;
+
+    public Square(BoardState board, int pRow, int pCol, Map? map = null)
     {
         this.board = board;
+        this.map = map;
         row = pRow;
         col = pCol;
     }
@@ -45,6 +48,32 @@ public sealed class Square
     public bool CanEliminate() => board.CanEliminate(Cell);
 
     public void SetParent(GameObject? tf) => parent = tf;
+
+    /// <summary>The existing cells above, below, left and right (walls not considered).</summary>
+    public List<Square> GetNeighbors()
+    {
+        var list = new List<Square>(4);
+        if (map == null) return list;
+        if (row + 1 < board.Rows) list.Add(map.squares[board.Index(row + 1, col)]);
+        if (row > 0) list.Add(map.squares[board.Index(row - 1, col)]);
+        if (col > 0) list.Add(map.squares[board.Index(row, col - 1)]);
+        if (col + 1 < board.Cols) list.Add(map.squares[board.Index(row, col + 1)]);
+        return list;
+    }
+
+    /// <summary>One hit on the cell (its ladybug, else its top layer; a stuck carrot on it grows).</summary>
+    public void RemoveBlock()
+    {
+        board.RemoveBlock(Cell);
+        map?.PlayEvents();
+    }
+
+    /// <summary>The ladybug on the cell takes one step.</summary>
+    public void LadybugMove()
+    {
+        board.LadybugMove(Cell);
+        map?.PlayEvents();
+    }
 
     public void AddItem(Item? pItem) => item = pItem;
 
