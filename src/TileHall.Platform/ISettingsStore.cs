@@ -12,6 +12,10 @@ public interface ISettingsStore
     bool HasKey(string key);
     int GetInt(string key, int defaultValue = 0);
     string GetString(string key, string defaultValue = "");
+
+    /// <summary>Reads a whole number leniently: an integer, a string that is one (such as "500"), or a stored
+    /// number too large for an int. False for a missing key or any other text; never logs.</summary>
+    bool TryGetNumber(string key, out long value);
     void SetInt(string key, int value);
     void SetString(string key, string value);
     void DeleteKey(string key);

@@ -52,6 +52,8 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public string GetString(string key, string defaultValue = "") => cache.GetString(key, defaultValue);
 
+    public bool TryGetNumber(string key, out long value) => cache.TryGetNumber(key, out value);
+
     public void SetInt(string key, int value)
     {
         if (cache.Set(key, new SettingsEntry(value)))

@@ -52,6 +52,22 @@ internal sealed class SettingsCache
         return defaultValue;
     }
 
+    public bool TryGetNumber(string key, out long value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        value = 0;
+        if (!entries.TryGetValue(key, out var entry))
+            return false;
+        if (entry.Kind == SettingsKind.Int)
+        {
+            value = entry.IntValue;
+            return true;
+        }
+        return long.TryParse(entry.Text, System.Globalization.NumberStyles.AllowLeadingSign
+            | System.Globalization.NumberStyles.AllowLeadingWhite | System.Globalization.NumberStyles.AllowTrailingWhite,
+            System.Globalization.CultureInfo.InvariantCulture, out value);
+    }
+
     /// <summary>Stores the entry; false when the key already held exactly this value, so nothing needs writing.</summary>
     public bool Set(string key, in SettingsEntry entry)
     {

@@ -18,6 +18,8 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     public const string ProblemDamaged =
         "Your saved progress could not be read, so a fresh start was made. The damaged file was kept.";
     public const string ProblemNotWritable = "Progress cannot be saved: the data folder cannot be written.";
+    public const string ProblemReadOnly =
+        "Progress cannot be saved: the data folder can only be read. Your progress is shown but not kept.";
     public const string ProblemAnotherCopy =
         "Another copy of Tile Hall is running, so progress made in this one will not be saved.";
     public const string ProblemWriteFailed = "Progress can no longer be saved: writing to the data folder failed.";
@@ -81,6 +83,8 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     public int GetInt(string key, int defaultValue = 0) => cache.GetInt(key, defaultValue);
 
     public string GetString(string key, string defaultValue = "") => cache.GetString(key, defaultValue);
+
+    public bool TryGetNumber(string key, out long value) => cache.TryGetNumber(key, out value);
 
     public void SetInt(string key, int value)
     {
