@@ -19,10 +19,12 @@ public static class TileHallApp
     }
 
     /// <summary>Opens the first scene (the window and tests call this after Install).</summary>
-    /// <remarks>A settings store that cannot keep the player's progress says so in a notice.</remarks>
+    /// <remarks>A settings store that cannot keep the player's progress says so in a notice, now or whenever a
+    /// commit fails later.</remarks>
     public static void Start(Engine engine)
     {
         engine.Scenes.Load(FirstScene);
+        StoreProblemNotice.Install(engine);
         StoreProblemNotice.ShowIfAny(engine.Settings);
     }
 }
