@@ -171,7 +171,7 @@ public sealed partial class PopStarGamePlay
         int coins = CurrentScore / 100;
         AddCoinText.Text = PopStarTexts.CoinsAdded(coins);
         AddCoinText.GameObject.SetActive(true);
-        Config.SharedConfig.MyCoin += coins;
+        Config.SharedConfig.AddCoins(coins);
         UpdateCoin();
         isAddCoin = true;
     }
