@@ -143,11 +143,11 @@ public sealed partial class RegisterEvent
     public static void SaveUserMessage(UserInfo account) =>
         Prefs.SetString(UserMessageList.StoreKey, UserMessageList.Append(GetUserMessage(), account));
 
-    /// <summary>The accounts of a list in the stored format; each name is logged.</summary>
+    /// <summary>The accounts of a list in the stored format; only their number is logged, never a name.</summary>
     public static List<UserInfo> ConfigTXT(string text)
     {
         var accounts = UserMessageList.Parse(text);
-        foreach (var account in accounts) Log.Info("name=" + account.Name);
+        Log.Info("accounts: " + accounts.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " read");
         return accounts;
     }
 }
