@@ -3,7 +3,7 @@ using TileHall.Platform;
 public sealed partial class Config
 {
     /// <summary>Adds coins (or takes them, for a negative amount), stopping at <see cref="CoinCap"/> and at 0.</summary>
-    public void AddCoins(long amount) => MyCoin = Saturate(myCoin + amount);
+    public void AddCoins(long amount) => MyCoin = Saturate(myCoin + Math.Clamp(amount, -(long)CoinCap, CoinCap));
 
     /// <summary>Takes the price when the purse holds it; false ("too few coins") leaves the purse as it was.</summary>
     public bool TrySpendCoins(int price)
