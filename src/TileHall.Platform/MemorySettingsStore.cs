@@ -32,7 +32,7 @@ public sealed class MemorySettingsStore : ISettingsStore
     /// undone, a lone write stays in memory, and the store turns not persistent with <see cref="SqliteSettingsStore.ProblemWriteFailed"/>.</summary>
     public bool FailCommits { get; set; }
 
-    /// <summary>How many batches were committed (each is one commit on a disk store).</summary>
+    /// <summary>How many batches that changed something were committed (each is one commit on a disk store).</summary>
     public int BatchCommitCount { get; private set; }
 
     /// <summary>How many sets and deletes have been made, counting those that changed nothing.</summary>
@@ -93,7 +93,7 @@ public sealed class MemorySettingsStore : ISettingsStore
         batchAbandoned |= !keep;
         if (--batchDepth > 0)
             return !batchAbandoned;
-        bool failed = !batchAbandoned && IsPersistent && FailCommits;
+        bool failed = !batchAbandoned && IsPersistent && FailCommits && cache.HasRecordedChanges;
         if (batchAbandoned || failed)
         {
             cache.UndoChanges();
@@ -101,9 +101,9 @@ public sealed class MemorySettingsStore : ISettingsStore
                 Fail();
             return false;
         }
-        cache.KeepChanges();
-        if (IsPersistent)
+        if (IsPersistent && cache.HasRecordedChanges)
             BatchCommitCount++;
+        cache.KeepChanges();
         return true;
     }
 

@@ -91,6 +91,9 @@ internal sealed class SettingsCache
         return true;
     }
 
+    /// <summary>True when a write since <see cref="BeginRecording"/> changed something.</summary>
+    public bool HasRecordedChanges => undo.Count > 0;
+
     /// <summary>Starts remembering what each write replaces, for <see cref="UndoChanges"/>.</summary>
     public void BeginRecording()
     {

@@ -106,7 +106,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     public void DeleteKey(string key)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (cache.Remove(key) && delete is not null && batchFailure is null)
+        if (cache.Remove(key) && delete is not null && batchFailure is null && EnsureTransaction())
         {
             delete.Parameters[0].Value = key;
             Execute(delete);
@@ -129,16 +129,25 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
         batchAbandoned = false;
         batchFailure = null;
         cache.BeginRecording();
-        if (begin is null)
-            return;
+    }
+
+    /// <summary>The transaction starts with the batch's first write, so a batch that changes nothing costs nothing.</summary>
+    private bool EnsureTransaction()
+    {
+        if (batchDepth == 0 || transactionOpen)
+            return true;
+        if (begin is null || batchFailure is not null)
+            return false;
         try
         {
             begin.ExecuteNonQuery();
             transactionOpen = true;
+            return true;
         }
         catch (SqliteException e)
         {
             batchFailure = e.Message;
+            return false;
         }
     }
 
@@ -207,7 +216,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
 
     private void Write(string key, in SettingsEntry entry)
     {
-        if (upsert is null || batchFailure is not null)
+        if (upsert is null || batchFailure is not null || !EnsureTransaction())
             return;
         var parameters = upsert.Parameters;
         parameters[0].Value = key;
