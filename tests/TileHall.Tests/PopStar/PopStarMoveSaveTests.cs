@@ -1,0 +1,65 @@
+using TileHall.Platform;
+using Xunit;
+
+namespace TileHall.Tests.PopStar;
+
+/// <summary>The game is saved after every settled move, in one commit, so a crash loses at most the move in flight.</summary>
+[Collection(PopStarCollection.Name)]
+public sealed class PopStarMoveSaveTests
+{
+    private static readonly string Board = PopStarFixture.Board("1234512345", "5432154321", "1122334455");
+
+    [Fact]
+    public void ASettledPopIsSavedOnceWithItsBoardAndTheScoreStillFlying()
+    {
+        var f = PopStarFixture.Saved(Board, level: 2, score: 1500, doubleTap: false).WaitForInput();
+        var store = (MemorySettingsStore)f.App.Store;
+        int commits = store.BatchCommitCount;
+
+        f.TapCell(0, 9);
+        Assert.True(f.App.RunUntil(() => !f.Map.isPoping, PopStarFixture.SettleTimeoutSeconds));
+
+        Assert.Equal(commits + 1, store.BatchCommitCount);
+        Assert.Equal(PopStarSave.StateInProgress, store.GetInt(PopStarSave.GameStateKey));
+        Assert.Equal(2, store.GetInt(PopStarSave.LevelKey));
+        Assert.Equal(f.Map.ToStateText(), store.GetString(PopStarSave.SlotsKey));
+        Assert.Equal(0, store.GetInt(PopStarSave.DoubleClickKey));
+        Assert.Equal(1500 + 20, store.GetInt(PopStarSave.ScoreKey)); // 5·2² for the pair, though the label may lag
+
+        f.Settle();
+        Assert.Equal(1520, f.Game.CurrentScore);
+        Assert.Equal(commits + 1, store.BatchCommitCount);
+    }
+
+    [Fact]
+    public void AfterACrashTheNextVisitResumesTheLastSettledMove()
+    {
+        var f = PopStarFixture.Saved(Board, level: 2, score: 1500, doubleTap: false).WaitForInput();
+        f.TapCell(0, 9);
+        f.Settle();
+        string board = f.Map.ToStateText();
+        var store = f.App.Store;
+
+        // No pause, no quit: the process simply ends. A new one starts from what the store holds.
+        var resumed = PopStarFixture.Saved(store.GetString(PopStarSave.SlotsKey), level: store.GetInt(PopStarSave.LevelKey),
+            score: store.GetInt(PopStarSave.ScoreKey), doubleTap: false).WaitForInput();
+
+        Assert.Equal(board, resumed.Map.ToStateText());
+        Assert.Equal(1520, resumed.Game.CurrentScore);
+        Assert.Equal(2, resumed.Game.currentLevel);
+    }
+
+    [Fact]
+    public void APauseSavesEverythingOfTheGameInOneCommit()
+    {
+        var f = PopStarFixture.Saved(Board, level: 3, score: 4000).WaitForInput();
+        var store = (MemorySettingsStore)f.App.Store;
+        int commits = store.BatchCommitCount;
+        f.App.PauseAndResume();
+        // Pause and resume each save; the pause's save is one commit, the resume's changes nothing and commits nothing.
+        Assert.Equal(commits + 1, store.BatchCommitCount);
+        Assert.Equal(PopStarSave.StateInProgress, store.GetInt(PopStarSave.GameStateKey));
+        Assert.Equal(Board, store.GetString(PopStarSave.SlotsKey));
+        Assert.Equal(4000, store.GetInt(PopStarSave.ScoreKey));
+    }
+}
