@@ -218,6 +218,9 @@ public sealed partial class SqliteSettingsStore
     {
         connection = new SqliteConnection(SettingsDatabaseFile.ConnectionString(DatabasePath, SqliteOpenMode.ReadWrite));
         connection.Open();
+        // SQLite quietly opens a file it may not change for reading only; every commit would then fail.
+        if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            throw new IOException("the store file can only be read");
         using (var pragma = connection.CreateCommand())
         {
             pragma.CommandText = "PRAGMA journal_mode = WAL";
