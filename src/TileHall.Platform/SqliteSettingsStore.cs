@@ -73,6 +73,9 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public bool InBatch => batchDepth > 0;
 
+    /// <summary>Commits that reached the disk: one per lone write, one per batch that changed something.</summary>
+    public int CommitCount { get; private set; }
+
     public event Action? CommitFailed;
 
     /// <summary>How many keys are held; for tests and diagnostics.</summary>
@@ -170,6 +173,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
             {
                 commit!.ExecuteNonQuery();
                 transactionOpen = false;
+                CommitCount++;
                 cache.KeepChanges();
                 return true;
             }
@@ -240,6 +244,8 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
         try
         {
             command.ExecuteNonQuery();
+            if (batchDepth == 0 && command != checkpoint)
+                CommitCount++;
         }
         catch (SqliteException e)
         {
