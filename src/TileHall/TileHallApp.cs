@@ -16,15 +16,15 @@ public static class TileHallApp
         SoundList.DefineAll();
         AnimationList.DefineAll();
         HostSetup.Install(engine);
+        StoreProblemNotice.Install(engine);
     }
 
     /// <summary>Opens the first scene (the window and tests call this after Install).</summary>
-    /// <remarks>A settings store that cannot keep the player's progress says so in a notice, now or whenever a
-    /// commit fails later.</remarks>
+    /// <remarks>A settings store that cannot keep the player's progress says so in a notice at once; a commit that
+    /// fails later is told as it happens (see <see cref="Install"/>).</remarks>
     public static void Start(Engine engine)
     {
         engine.Scenes.Load(FirstScene);
-        StoreProblemNotice.Install(engine);
         StoreProblemNotice.ShowIfAny(engine.Settings);
     }
 }

@@ -50,6 +50,27 @@ public sealed class PopStarMoveSaveTests
     }
 
     [Fact]
+    public void ASaveThatFailsDuringPlayIsToldAtOnceAndMarkedWhileTheGameGoesOn()
+    {
+        var f = PopStarFixture.Saved(Board, level: 2, score: 1500, doubleTap: false).WaitForInput();
+        var store = (MemorySettingsStore)f.App.Store;
+        store.FailCommits = true;
+
+        f.TapCell(0, 9);
+        f.Settle();
+
+        Assert.StartsWith("Progress can no longer be saved", f.App.Text(StoreProblemPanel.PanelName + "/" + StoreProblemPanel.TextName));
+        Assert.NotNull(f.App.Find(SaveProblemMark.MarkName));
+        Assert.Equal(Board, store.GetString(PopStarSave.SlotsKey)); // the failed save left the last one whole
+        Assert.Equal(1520, f.Game.CurrentScore);
+
+        f.App.PressKey(Key.Enter);
+        f.App.RunFrames(2);
+        Assert.Null(f.App.Find(StoreProblemPanel.PanelName));
+        Assert.NotNull(f.App.Find(SaveProblemMark.MarkName));
+    }
+
+    [Fact]
     public void APauseSavesEverythingOfTheGameInOneCommit()
     {
         var f = PopStarFixture.Saved(Board, level: 3, score: 4000).WaitForInput();
