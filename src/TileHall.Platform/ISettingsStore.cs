@@ -44,7 +44,8 @@ public interface ISettingsStore
     /// <summary>Why the store is not persistent, or why a damaged file was set aside; null when all is well.</summary>
     string? Problem { get; }
 
-    /// <summary>Raised once when a commit fails during the run (full disk, I/O error, folder gone); from then
-    /// on the store is not persistent and <see cref="Problem"/> says so.</summary>
+    /// <summary>Raised once when a commit fails during the run (full disk, I/O error, folder gone), after its
+    /// writes were undone; from then on the store is not persistent (later writes are kept in memory only) and
+    /// <see cref="Problem"/> says so.</summary>
     event Action? CommitFailed;
 }

@@ -73,7 +73,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public bool InBatch => batchDepth > 0;
 
-    /// <summary>Commits that reached the disk: one per lone write, one per batch that changed something.</summary>
+    /// <summary>Commits that reached the disk: one per lone write or batch that changed something.</summary>
     public int CommitCount { get; private set; }
 
     public event Action? CommitFailed;
@@ -92,28 +92,35 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     public void SetInt(string key, int value)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var entry = new SettingsEntry(value);
-        if (cache.Set(key, entry))
-            Write(key, entry);
+        Store(key, new SettingsEntry(value));
     }
 
     public void SetString(string key, string value)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(value);
-        var entry = new SettingsEntry(value);
-        if (cache.Set(key, entry))
-            Write(key, entry);
+        Store(key, new SettingsEntry(value));
     }
 
     public void DeleteKey(string key)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        // A lone write is a batch of one, so one that fails is undone in memory too and the screen never shows it.
+        BeginBatch();
         if (cache.Remove(key) && delete is not null && batchFailure is null && EnsureTransaction())
         {
             delete.Parameters[0].Value = key;
             Execute(delete);
         }
+        EndBatch(keep: true);
+    }
+
+    private void Store(string key, in SettingsEntry entry)
+    {
+        BeginBatch();
+        if (cache.Set(key, entry))
+            Write(key, entry);
+        EndBatch(keep: true);
     }
 
     public void Flush()
@@ -244,8 +251,6 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
         try
         {
             command.ExecuteNonQuery();
-            if (batchDepth == 0 && command != checkpoint)
-                CommitCount++;
         }
         catch (SqliteException e)
         {
