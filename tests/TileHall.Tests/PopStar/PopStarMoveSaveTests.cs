@@ -32,6 +32,39 @@ public sealed class PopStarMoveSaveTests
     }
 
     [Fact]
+    public void TheNextLevelIsStoredAsItStartsSoACrashBeforeItsFirstMoveKeepsTheLevelsPassed()
+    {
+        var f = PopStarFixture.Saved(PopStarFixture.Board("2........3", "1212121213"), score: 980, doubleTap: false).WaitForInput();
+        var board = f.Map;
+        f.TapCell(9, 9);
+        Assert.True(f.App.RunUntil(() => f.Game.map != board, 30));
+        f.App.RunFrames(1);
+
+        Assert.False(f.Game.isInit); // the stars are still flying in
+        Assert.Equal(PopStarSave.StateInProgress, f.App.Store.GetInt(PopStarSave.GameStateKey));
+        Assert.Equal(2, f.App.Store.GetInt(PopStarSave.LevelKey));
+        Assert.Equal(1000, f.App.Store.GetInt(PopStarSave.ScoreKey));
+        Assert.Equal(f.Map.ToStateText(), f.App.Store.GetString(PopStarSave.SlotsKey));
+    }
+
+    [Fact]
+    public void ALostGamePaysItsCoinsAndDropsItsSaveInOneCommit()
+    {
+        var f = PopStarFixture.Saved(PopStarFixture.Board("2........3", "1212121213"), score: 979, coins: 5, doubleTap: false).WaitForInput();
+        var store = (MemorySettingsStore)f.App.Store;
+        f.TapCell(9, 9);
+        f.App.RunUntil(() => f.Game.isGameOver, 12);
+        Assert.Equal(PopStarSave.StateInProgress, store.GetInt(PopStarSave.GameStateKey)); // the move before the last
+        int commits = store.BatchCommitCount;
+
+        f.App.RunSeconds(1.1f);
+
+        Assert.Equal(commits + 1, store.BatchCommitCount);
+        Assert.Equal(5 + 9, store.GetInt(nameof(Config.MyCoin)));
+        Assert.Equal(PopStarSave.StateNone, store.GetInt(PopStarSave.GameStateKey));
+    }
+
+    [Fact]
     public void AfterACrashTheNextVisitResumesTheLastSettledMove()
     {
         var f = PopStarFixture.Saved(Board, level: 2, score: 1500, doubleTap: false).WaitForInput();
@@ -75,12 +108,13 @@ public sealed class PopStarMoveSaveTests
     {
         var f = PopStarFixture.Saved(Board, level: 3, score: 4000).WaitForInput();
         var store = (MemorySettingsStore)f.App.Store;
+        f.Game.CurrentScore = 4100; // something the level start did not store yet
         int commits = store.BatchCommitCount;
         f.App.PauseAndResume();
         // Pause and resume each save; the pause's save is one commit, the resume's changes nothing and commits nothing.
         Assert.Equal(commits + 1, store.BatchCommitCount);
         Assert.Equal(PopStarSave.StateInProgress, store.GetInt(PopStarSave.GameStateKey));
         Assert.Equal(Board, store.GetString(PopStarSave.SlotsKey));
-        Assert.Equal(4000, store.GetInt(PopStarSave.ScoreKey));
+        Assert.Equal(4100, store.GetInt(PopStarSave.ScoreKey));
     }
 }
