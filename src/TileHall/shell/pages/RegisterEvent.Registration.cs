@@ -52,9 +52,13 @@ public sealed partial class RegisterEvent
         var hash = Task.Run(() => PasswordHash.Hash(password));
         yield return Wait.Until(() => hash.IsCompleted);
         if (!hash.IsCompletedSuccessfully) yield break;
-        // 6. and 7.
-        if (!Prefs.HasKey(UserMessageList.LoginFlagKey)) Prefs.SetInt(UserMessageList.LoginFlagKey, UserMessageList.LoginFlagValue);
-        SaveUserMessage(new UserInfo(name, hash.Result));
+        // 6. and 7., in one commit.
+        using (var account = Prefs.Batch())
+        {
+            if (!Prefs.HasKey(UserMessageList.LoginFlagKey)) Prefs.SetInt(UserMessageList.LoginFlagKey, UserMessageList.LoginFlagValue);
+            SaveUserMessage(new UserInfo(name, hash.Result));
+            account.Commit();
+        }
         ShowPanel(login: true);
         Clear(loginInfo);
         loginInfo[LoginNameField].Text = name;
