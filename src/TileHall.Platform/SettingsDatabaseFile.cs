@@ -149,6 +149,10 @@ internal static class SettingsDatabaseFile
         bool moved = !companionsOnly && MoveIfPresent(path, target);
         foreach (string suffix in CompanionSuffixes)
             moved |= MoveIfPresent(path + suffix, target + suffix);
+        // The set-aside copy holds the player's progress as much as the store did.
+        SqliteSettingsStore.MakePrivate(target);
+        foreach (string suffix in CompanionSuffixes)
+            SqliteSettingsStore.MakePrivate(target + suffix);
         return moved ? target : null;
     }
 
