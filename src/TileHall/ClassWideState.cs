@@ -16,6 +16,7 @@ public static class ClassWideState
         Create.ResetProcessState();
         MusicMgr.ResetProcessState();
         LevelData.ResetProcessState();
+        Map.ResetProcessState();
         fruit3.LevelData.ResetProcessState();
         fruit3.MissionManager.ResetProcessState();
         fruit3.SoundEffect.ResetProcessState();
