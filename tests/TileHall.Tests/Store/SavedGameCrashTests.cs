@@ -10,6 +10,7 @@ public sealed class SavedGameCrashTests : IDisposable
 {
     private const int SaveKeys = 5;
     private const int StopSave = 2;
+    private const int RandomKills = 25;
     private static readonly string[] Keys = { "GameState", "Level", "Score", "Slots", "Pieces" };
     private static readonly TimeSpan WriterTimeout = TimeSpan.FromSeconds(30);
 
@@ -31,6 +32,32 @@ public sealed class SavedGameCrashTests : IDisposable
             var saves = KillAt(step, lone: false);
             int expected = step <= SaveKeys ? StopSave - 1 : StopSave;
             Assert.True(saves.All(g => g == expected), $"killed after step {step}: keys hold {string.Join(",", saves)}, expected all {expected}");
+        }
+    }
+
+    [Fact]
+    public void BatchedSavesKilledAtRandomMomentsAreNeverMixedNorOlderThanReported()
+    {
+        var random = new Random(Environment.TickCount);
+        for (int run = 0; run < RandomKills; run++)
+        {
+            foreach (string file in Directory.GetFiles(folder.Path))
+                File.Delete(file);
+            int reported;
+            using (var writer = StoreWriterProcess.SavedGames(folder.Path, saves: 1_000_000, stopSave: 0, stopStep: 0, lone: false))
+            {
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                while (writer.LastSaved < 1 && !writer.HasExited && clock.Elapsed < WriterTimeout)
+                    Thread.Sleep(1);
+                Thread.Sleep(random.Next(1, 40));
+                writer.KillAndCollect();
+                reported = writer.LastSaved;
+                Assert.True(reported >= 1, writer.Output());
+            }
+            using var store = folder.Open();
+            var saves = Keys.Select((k, i) => i < 3 ? store.GetInt(k, -1) : SaveOf(store.GetString(k))).ToArray();
+            Assert.True(saves.All(g => g == saves[0]), $"run {run}: keys hold {string.Join(",", saves)}");
+            Assert.True(saves[0] >= reported, $"run {run}: save {saves[0]} is older than the reported {reported}");
         }
     }
 

@@ -6,6 +6,7 @@ namespace TileHall.Tests.Store;
 internal sealed class StoreWriterProcess : IDisposable
 {
     public const string CommittedPrefix = "committed ";
+    public const string SavedPrefix = "saved ";
     public const string OpeningLine = "opening";
     public const string HoldingLine = "holding";
 
@@ -14,6 +15,7 @@ internal sealed class StoreWriterProcess : IDisposable
     private readonly List<string> lines = new();
     private readonly Task pump;
     private int lastCommitted = -1;
+    private int lastSaved;
 
     public StoreWriterProcess(string folder, int count, int baseValue, bool hold = false)
         : this(hold ? [folder, count.ToString(), baseValue.ToString(), "--hold"] : [folder, count.ToString(), baseValue.ToString()])
@@ -56,6 +58,9 @@ internal sealed class StoreWriterProcess : IDisposable
 
     /// <summary>The highest i for which the writer said "committed i", or -1.</summary>
     public int LastCommitted => Volatile.Read(ref lastCommitted);
+
+    /// <summary>The highest saved game the writer reported as committed, or 0.</summary>
+    public int LastSaved => Volatile.Read(ref lastSaved);
 
     public bool HasExited => process.HasExited;
 
@@ -123,6 +128,8 @@ internal sealed class StoreWriterProcess : IDisposable
         {
             if (line.StartsWith(CommittedPrefix, StringComparison.Ordinal))
                 Volatile.Write(ref lastCommitted, int.Parse(line.AsSpan(CommittedPrefix.Length)));
+            else if (line.StartsWith(SavedPrefix, StringComparison.Ordinal))
+                Volatile.Write(ref lastSaved, int.Parse(line.AsSpan(SavedPrefix.Length)));
             lock (lines)
                 lines.Add(line);
         }
