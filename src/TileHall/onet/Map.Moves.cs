@@ -102,7 +102,12 @@ public sealed partial class Map
         int c = Board.BreakIce();
         if (c < 0) return null;
         var f = Slots[c].Fruit;
-        if (f != null) f.GetComponent<FruitItem>()!.ice = false;
+        if (f != null)
+        {
+            Animator.Of(f).Play(IceBreakState);
+            var item = f.GetComponent<FruitItem>();
+            if (item != null) item.ice = false;
+        }
         return Slots[c];
     }
 }

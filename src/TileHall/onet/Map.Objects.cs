@@ -8,10 +8,12 @@ public sealed partial class Map
     public const string HideState = "Hide";
     public const string VanishState = "Vanish";
     public const string EnterState = "FruitEnter";
+    public const string IceBreakState = "IceBreak";
     public const float VanishSeconds = 1f;
     public const float SegVanishSeconds = 0.2f;
 
-    /// <summary>Deals the stage; a stage outside the board's limits is refused and nothing is built.</summary>
+    /// <summary>Deals the stage, with its one reshuffle when the deal has no linkable pair (the objects are then made
+    /// where the tiles ended up); a stage outside the board's limits is refused and nothing is built.</summary>
     public OnetLoadResult InitMap()
     {
         var r = Board.Deal();

@@ -17,6 +17,9 @@ public sealed class OnetMapSceneTests
 
     public OnetMapSceneTests()
     {
+        // The art defines these with the screens; here a stand-in keeps the shared list of missing states clean.
+        foreach (var state in new[] { Map.SegTone1, Map.SegTone2, Map.HideState, Map.VanishState, Map.EnterState, Map.HintState, Map.IceBreakState })
+            if (!Animations.IsDefined(state)) Animations.Define(state, AnimationClip.Pulse());
         app = new HeadlessApp(new HeadlessOptions { FrameSeconds = 0.01f }, engine =>
         {
             engine.Scenes.Register("Test", _ =>
@@ -148,5 +151,18 @@ public sealed class OnetMapSceneTests
         Assert.Equal(3, Lines());
         app.RunSeconds(0.6f);
         Assert.Equal(0, Lines());
+    }
+
+    [Fact]
+    public void IceBreaksOnTheFirstFrozenTileInColumnOrder()
+    {
+        var map = Built("FN 2|SIZE 4X4|ICE 3");
+        var frozen = map.Slots.Where(s => s.isSpecial == OnetBoard.Frozen).OrderBy(s => s.X).ThenBy(s => s.Y).ToList();
+        var broken = map.BreakIce()!;
+        Assert.Same(frozen[0], broken);
+        Assert.Equal(OnetBoard.Plain, broken.isSpecial);
+        Assert.False(broken.Fruit!.GetComponent<FruitItem>()!.ice);
+        Assert.Equal(Map.IceBreakState, broken.Fruit.GetComponent<Animator>()!.CurrentState);
+        Assert.True(frozen[1].Fruit!.GetComponent<FruitItem>()!.ice);
     }
 }
