@@ -139,7 +139,7 @@ public static partial class OnetAssets
     {
         var root = PanelRoot(parent, "PausedPanel");
         B.Tappable(B.Picture("Shade", root, UiSkin.Shade, 0, 0, 30, 30, PanelOrder), 30, 30);
-        B.Picture("Panel", root, OnetArt.PanelCard, 0, 0.2f, 9f, 10.4f, PanelOrder + 1);
+        B.Picture("Panel", root, OnetArt.PanelCard, 0, 0.1f, 9f, 10.8f, PanelOrder + 1);
         Text(root, "Title", OnetTexts.Paused, 0, 4.6f, 0.8f, UiSkin.Ink, PanelOrder + 3);
         var htp = B.Object("HTP", root, 0, 2.2f);
         Text(htp, "HowTo", Lang.Pick("连接两个相同的图块，连线最多拐两个弯", "Link two equal tiles with a line of at most two turns"),
