@@ -16,6 +16,10 @@ public static class ClassWideState
         Create.ResetProcessState();
         MusicMgr.ResetProcessState();
         LevelData.ResetProcessState();
+        Map.ResetProcessState();
+        fruit3.LevelData.ResetProcessState();
+        fruit3.MissionManager.ResetProcessState();
+        fruit3.SoundEffect.ResetProcessState();
         // game and page state: one line per class
     }
 }

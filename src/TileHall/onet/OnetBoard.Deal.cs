@@ -17,13 +17,7 @@ public sealed partial class OnetBoard
             keys[i] = random.NextInt(1, SortKeyMax);
             perm[i] = i >= n - StakeNumber ? StakeStatus : i;
         }
-        for (int pass = 0; pass < n; pass++)
-            for (int k = 1; k < n; k++)
-                if (keys[k] < keys[k - 1])
-                {
-                    (keys[k], keys[k - 1]) = (keys[k - 1], keys[k]);
-                    (perm[k], perm[k - 1]) = (perm[k - 1], perm[k]);
-                }
+        SortByKeys(keys, perm, n);
 
         int next = 0;
         for (int c = 0; c < CellCount; c++)

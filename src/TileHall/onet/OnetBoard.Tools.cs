@@ -17,13 +17,7 @@ public sealed partial class OnetBoard
             perm[i] = i;
             keys[i] = random.NextInt(1, SortKeyMax);
         }
-        for (int pass = 0; pass < n; pass++)
-            for (int k = 0; k < n - 1; k++)
-                if (keys[k + 1] < keys[k])
-                {
-                    (keys[k], keys[k + 1]) = (keys[k + 1], keys[k]);
-                    (perm[k], perm[k + 1]) = (perm[k + 1], perm[k]);
-                }
+        SortByKeys(keys, perm, n);
         for (int i = 0; i < n; i++)
         {
             if (perm[i] <= i) continue;
@@ -33,6 +27,24 @@ public sealed partial class OnetBoard
             (fruit[a], fruit[b]) = (fruit[b], fruit[a]);
             Record(OnetMoveKind.Reshuffle, b, a, -1, fruit[a], -1, isSpecial[a]);
             Record(OnetMoveKind.Reshuffle, a, b, -1, fruit[b], -1, isSpecial[b]);
+        }
+    }
+
+    /// <summary>Sorts the first n keys ascending, carrying the values along; equal keys keep their order, so the
+    /// result is the bubble sort's.</summary>
+    public static void SortByKeys(int[] keys, int[] values, int n)
+    {
+        for (int i = 1; i < n; i++)
+        {
+            int k = keys[i], v = values[i], j = i - 1;
+            while (j >= 0 && keys[j] > k)
+            {
+                keys[j + 1] = keys[j];
+                values[j + 1] = values[j];
+                j--;
+            }
+            keys[j + 1] = k;
+            values[j + 1] = v;
         }
     }
 

@@ -143,6 +143,9 @@ public sealed partial class OnetBoard
         }
     }
 
+    /// <summary>Upper bound of the numbers given to tile objects and squares (cells plus waiting slots).</summary>
+    public int ObjectIds => status.Length + AddNumber;
+
     /// <summary>Tiles and stakes on the board.</summary>
     public int OccupiedCells
     {

@@ -123,4 +123,26 @@ public sealed class OnetAddingTests
         Assert.True(firstDrop > 0);
         Assert.Contains(OnetMoveKind.Reshuffle, kinds[..firstDrop]);
     }
+
+    [Fact]
+    public void ACopyTriesAMoveWithoutTouchingTheOriginalAndDrawsTheSameNumbers()
+    {
+        var stage = OnetFixture.Stage("FN 2", "MOVE NoneAdd2", "SIZE 6X6", "ADD 6", "0 0 0 0 0 0", "0 0 0 0 0 0");
+        var b = new OnetBoard(stage, new BoardRandom(21));
+        Assert.True(b.Deal().Ok);
+        Assert.True(b.FindCanLink());
+        var before = (int[])b.status.Clone();
+
+        var copy = b.Clone();
+        copy.RemovePair(copy.lastLink1, copy.lastLink2);
+        copy.DoMove();
+        Assert.Equal(before, b.status);
+        Assert.Equal(6, b.RemainingWait);
+
+        b.RemovePair(b.lastLink1, b.lastLink2);
+        b.DoMove();
+        Assert.Equal(copy.status, b.status);
+        Assert.Equal(copy.addStatus, b.addStatus);
+        Assert.Equal(4, b.RemainingWait);
+    }
 }

@@ -122,4 +122,27 @@ public sealed class OnetToolTests
         Assert.Equal(OnetFixture.Cell(b, 1, 1), b.BreakIce());
         Assert.Equal(-1, b.BreakIce());
     }
+
+    [Fact]
+    public void TheKeySortMatchesABubbleSortWithEqualKeysInOrder()
+    {
+        var rng = new BoardRandom(3);
+        for (int round = 0; round < 50; round++)
+        {
+            int n = rng.NextInt(0, 60);
+            var keys = Enumerable.Range(0, n).Select(_ => rng.NextInt(1, 8)).ToArray();
+            var bubbleKeys = (int[])keys.Clone();
+            var bubble = Enumerable.Range(0, n).ToArray();
+            for (int pass = 0; pass < n; pass++)
+                for (int k = 1; k < n; k++)
+                    if (bubbleKeys[k] < bubbleKeys[k - 1])
+                    {
+                        (bubbleKeys[k], bubbleKeys[k - 1]) = (bubbleKeys[k - 1], bubbleKeys[k]);
+                        (bubble[k], bubble[k - 1]) = (bubble[k - 1], bubble[k]);
+                    }
+            var values = Enumerable.Range(0, n).ToArray();
+            OnetBoard.SortByKeys(keys, values, n);
+            Assert.Equal(bubble, values);
+        }
+    }
 }
