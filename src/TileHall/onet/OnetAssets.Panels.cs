@@ -5,6 +5,8 @@ using B = TileHall.Platform.Build;
 public static partial class OnetAssets
 {
     public const int PanelOrder = 200;
+    /// <summary>The dimming square behind a panel, wide enough for a 21:9 landscape window.</summary>
+    public const float ShadeSize = 48f;
     public const int BannerOrder = 180;
     public const int NoteOrder = 120;
     public const float PanelScale = 100f;
@@ -57,7 +59,7 @@ public static partial class OnetAssets
     private static GameObject RateIt(GameObject? parent)
     {
         var root = PanelRoot(parent, "RateIt");
-        B.Tappable(B.Picture("Shade", root, UiSkin.Shade, 0, 0, 30, 30, PanelOrder + 20), 30, 30);
+        B.Tappable(B.Picture("Shade", root, UiSkin.Shade, 0, 0, ShadeSize, ShadeSize, PanelOrder + 20), ShadeSize, ShadeSize);
         B.Picture("Panel", root, OnetArt.PanelCard, 0, 0, 8.4f, 6.2f, PanelOrder + 21);
         B.Picture("Head", root, OnetArt.RateHead, 0, 3.1f, 7.4f, 1.8f, PanelOrder + 22);
         Text(root, "Title", OnetTexts.RateTitle, 0, 3.15f, 0.55f, Color.White, PanelOrder + 23, ink: false);
@@ -73,7 +75,7 @@ public static partial class OnetAssets
     private static GameObject WinPanelFrame(GameObject? parent)
     {
         var root = PanelRoot(parent, "WinPanelFrame");
-        B.Tappable(B.Picture("Shade", root, UiSkin.Shade, 0, 0, 30, 30, PanelOrder), 30, 30);
+        B.Tappable(B.Picture("Shade", root, UiSkin.Shade, 0, 0, ShadeSize, ShadeSize, PanelOrder), ShadeSize, ShadeSize);
         var panel = B.Object("WinPanel", root);
         B.Picture("Panel", panel, OnetArt.PanelCard, 0, 0, 9f, 10.4f, PanelOrder + 1);
         B.Picture("Head", panel, OnetArt.WinHead, 0, 5.1f, 8.2f, 2f, PanelOrder + 2);
@@ -108,7 +110,7 @@ public static partial class OnetAssets
     private static GameObject FailedPanel(GameObject? parent)
     {
         var root = PanelRoot(parent, "FailedPanel");
-        B.Tappable(B.Picture("Shade", root, UiSkin.Shade, 0, 0, 30, 30, PanelOrder), 30, 30);
+        B.Tappable(B.Picture("Shade", root, UiSkin.Shade, 0, 0, ShadeSize, ShadeSize, PanelOrder), ShadeSize, ShadeSize);
         var mask = B.Object("FailedPanelMask", root);
         B.Picture("Panel", mask, OnetArt.PanelCard, 0, 0, 9f, 8.4f, PanelOrder + 1);
         B.Picture("Head", mask, OnetArt.FailHead, 0, 4.1f, 8.2f, 2f, PanelOrder + 2);
@@ -138,7 +140,7 @@ public static partial class OnetAssets
     private static GameObject PausedPanel(GameObject? parent)
     {
         var root = PanelRoot(parent, "PausedPanel");
-        B.Tappable(B.Picture("Shade", root, UiSkin.Shade, 0, 0, 30, 30, PanelOrder), 30, 30);
+        B.Tappable(B.Picture("Shade", root, UiSkin.Shade, 0, 0, ShadeSize, ShadeSize, PanelOrder), ShadeSize, ShadeSize);
         B.Picture("Panel", root, OnetArt.PanelCard, 0, 0.1f, 9f, 10.8f, PanelOrder + 1);
         Text(root, "Title", OnetTexts.Paused, 0, 4.6f, 0.8f, UiSkin.Ink, PanelOrder + 3);
         var htp = B.Object("HTP", root, 0, 2.2f);

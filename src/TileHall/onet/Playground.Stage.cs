@@ -8,6 +8,9 @@ public sealed partial class Playground
     public const float MarkOrigin = 568f, MarkSpan = 1132f;
     public const float BarHalf = 762f, BarWidth = 1524f, BarHeight = 40f;
     public const float ToolbarTop = 1024f, ToolbarStep = 107f, ToolbarTallDrop = 80f;
+    // A portrait tablet (3:4) is the widest screen the bar is drawn for; a landscape window keeps that fit, so the bar
+    // stays on the backdrop and its round buttons stay round.
+    public const float ToolbarMaxStretch = 4f / 3f;
     public const int EntryWaves = 10;
     public const float EntryMaxTime = 10f;
     public const float WaveSeconds = 0.05f;
@@ -67,7 +70,7 @@ public sealed partial class Playground
 
     private void FitToolbar()
     {
-        float f = Screen.Height == 0 ? 1 : (float)Screen.Width / Screen.Height * 16f / 9f;
+        float f = Screen.Height == 0 ? 1 : Math.Min(ToolbarMaxStretch, (float)Screen.Width / Screen.Height * 16f / 9f);
         float g = MathF.Sqrt(f);
         var bar = toolbar.GameObject;
         bar.LocalScale = new Vector3(f, g, 1);

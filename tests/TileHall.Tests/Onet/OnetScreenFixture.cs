@@ -24,11 +24,11 @@ public sealed class OnetScreenFixture
     /// <summary>Opens "Playground" on level `level` of the mode, with the index lines and series file A01 given.</summary>
     public static OnetScreenFixture Start(GameMode mode = GameMode.OnetLevels, int level = 1, string? index = null, string[]? stages = null,
         string language = "zh", Dictionary<string, int>? ints = null, Dictionary<string, string>? strings = null, string package = "com.tilehall.desktop",
-        int seed = 42, bool waitForPlay = true)
+        int seed = 42, bool waitForPlay = true, int width = 540, int height = 960)
     {
         stages ??= new[] { Stage(1) };
         index ??= string.Join("\n", Enumerable.Range(1, stages.Length).Select(i => i + ",A" + i)) + "\n";
-        var options = new HeadlessOptions { Language = language, PackageId = package, Seed = seed };
+        var options = new HeadlessOptions { Language = language, PackageId = package, Seed = seed, ScreenWidth = width, ScreenHeight = height };
         options.Texts[LevelData.IndexPath(mode)] = index;
         options.Texts["Maps/A01"] = "\uFEFF" + string.Concat(stages);
         if (ints != null) foreach (var (k, v) in ints) options.StoredInts[k] = v;
