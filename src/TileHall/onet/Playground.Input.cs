@@ -22,6 +22,8 @@ public sealed partial class Playground
     public const float InputLockSeconds = 1f;
     public const int RatePressesForTest = 10;
 
+    private bool inBackground;
+
     /// <summary>Presses and the back key, by state; the keyboard plays alongside.</summary>
     public override void Update()
     {
@@ -177,7 +179,14 @@ public sealed partial class Playground
     /// pauses as on the pause button and stays paused when the app comes back.</summary>
     public override void OnApplicationPause(bool paused)
     {
-        if (!paused || State != GameState.Playing || !Timed || leaving) return;
+        inBackground = paused;
+        if (paused) PauseWhileAway();
+    }
+
+    /// <summary>Also runs when a stage becomes playable, so one dealt while the window was away waits for the player.</summary>
+    private void PauseWhileAway()
+    {
+        if (!inBackground || State != GameState.Playing || !Timed || leaving) return;
         State = GameState.Paused;
         StartCoroutine(PauseSequence());
     }

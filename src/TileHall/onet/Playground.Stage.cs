@@ -140,6 +140,7 @@ public sealed partial class Playground
         SelectSprite.LocalScale = new Vector3(s, s, 1);
         KeyCursor.LocalScale = new Vector3(s, s, 1);
         State = GameState.Playing;
+        PauseWhileAway();
         yield return Wait.Seconds(1f);
         ShineIce();
         var config = Config.SharedConfig;

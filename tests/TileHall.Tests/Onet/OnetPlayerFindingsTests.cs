@@ -31,4 +31,27 @@ public sealed class OnetPlayerFindingsTests
         Assert.True(WorldWidth(shade) >= visible && shade.GetComponent<Sprite>()!.Size.Y * shade.LossyScale.Y >= 2 * Camera.Main.OrthographicSize,
             $"the shade is {WorldWidth(shade):0.0} wide in a window {visible:0.0} wide");
     }
+
+    [Theory]
+    [InlineData(false)]   // left while the first board was being dealt
+    [InlineData(true)]    // left while the next stage of the level was being dealt
+    public void LeavingTheWindowWhileAStageIsDealtPausesItOnceItIsPlayable(bool betweenStages)
+    {
+        var stages = new[] { OnetScreenFixture.Stage(1, t1: 30, t2: 20, t3: 10), OnetScreenFixture.Stage(2, t1: 30, t2: 20, t3: 10) };
+        var f = OnetScreenFixture.Start(index: "1,A1+A2\n", stages: stages, waitForPlay: betweenStages);
+        if (betweenStages)
+        {
+            f.ClearAll();
+            Assert.Equal(GameState.WaitingForStart, f.Game.State);
+        }
+        f.App.RunSeconds(0.3f);
+        f.App.Engine.NotifyPause(true);
+        f.App.RunSeconds(8f);   // away: the board is dealt meanwhile
+        Assert.Equal(GameState.Paused, f.Game.State);
+        Assert.True(f.Game.TimeLeft > 29f, $"the clock ran to {f.Game.TimeLeft:0.0} while the window was away");
+        f.App.Engine.NotifyPause(false);
+        f.App.RunSeconds(1f);
+        Assert.NotNull(f.App.Find("PausedPanel"));
+        Assert.Equal(GameState.Paused, f.Game.State);
+    }
 }
