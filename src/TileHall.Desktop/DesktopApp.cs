@@ -41,7 +41,8 @@ internal sealed partial class DesktopApp
             // Escape is the phone's back key here, never a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(CommandLine.MinSidePixels, CommandLine.MinSidePixels);
-            Raylib.SetTargetFPS(DefaultFramesPerSecond);
+            // The frame loop keeps its own pace (see FrameClock).
+            Raylib.SetTargetFPS(0);
             return options.BareWindow ? RunBareWindow() : RunApp();
         }
         finally
@@ -93,7 +94,7 @@ internal sealed partial class DesktopApp
         TileHallApp.Start(engine);
         try
         {
-            Loop(engine, store, renderer, runner);
+            Loop(engine, renderer, runner);
         }
         finally
         {
@@ -115,6 +116,9 @@ internal sealed partial class DesktopApp
     {
         double ms = StartupClock.MillisecondsSinceProcessStart();
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: {ms:F0} ms ({what})"));
+        // The same moment on the wall clock, for a caller that noted when it started the process.
+        long unixMicroseconds = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / 10;
+        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup-clock: {unixMicroseconds} us ({what})"));
         stdout.Flush();
     }
 }
