@@ -17,6 +17,7 @@ internal sealed partial class DesktopApp
     private readonly ParsedScript? script;
     private readonly TextWriter stdout;
     private readonly TextWriter stderr;
+    private Task<SqliteSettingsStore>? storeOpening;
 
     public DesktopApp(CommandLine options, ParsedScript? script, TextWriter stdout, TextWriter stderr)
     {
@@ -28,11 +29,15 @@ internal sealed partial class DesktopApp
 
     public int Run()
     {
+        // Opening the settings store (the database library and the file) needs no window: it runs while the
+        // window opens.
+        storeOpening = options.BareWindow ? null : Task.Run(() => new SqliteSettingsStore(options.DataDir));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
+            storeOpening?.GetAwaiter().GetResult().Dispose();
             stderr.WriteLine(DisplayProbe.NoDisplayMessage);
             return ExitCodes.NoDisplay;
         }
@@ -68,7 +73,7 @@ internal sealed partial class DesktopApp
         using var font = FontSet.Load(assets);
         var audio = RaylibAudio.Open();
         if (audio == null) Log.Info(NoAudioMessage);
-        var store = new SqliteSettingsStore(options.DataDir);
+        var store = storeOpening!.GetAwaiter().GetResult();
         var engine = new Engine(new EngineOptions
         {
             Device = new DeviceInfo
@@ -88,7 +93,8 @@ internal sealed partial class DesktopApp
         });
         TileHallApp.Install(engine);
         audio?.LoadClips(SoundBook.All);
-        using var pictures = PictureTextures.Build(PictureBook.All, font, Raylib.GetScreenHeight());
+        using var pictures = new PictureTextures(PictureBook.All, font, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
+            new PictureCache(options.CacheDir));
         var renderer = new SceneRenderer(pictures, font);
         var runner = script == null ? null : new ScriptRunner(script, engine, stderr);
         TileHallApp.Start(engine);

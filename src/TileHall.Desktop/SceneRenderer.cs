@@ -35,6 +35,7 @@ internal sealed class SceneRenderer
         int w = engine.Device.ScreenWidth, h = engine.Device.ScreenHeight;
         var scenes = engine.Scenes.Loaded;
         var bottom = scenes.Count > 0 ? scenes[0].Camera : null;
+        pictures.UploadFinished();
         Raylib.ClearBackground(Straight(bottom?.Background ?? Color.Black, 1));
         for (int i = 0; i < scenes.Count; i++) DrawScene(scenes[i], w, h, engine.GameTime);
         DrawScene(engine.Scenes.Overlay, w, h, engine.GameTime);
@@ -46,6 +47,7 @@ internal sealed class SceneRenderer
     {
         list.Build(scene, w, h);
         var view = list.View;
+        PrefetchMissing();
         foreach (ref readonly var item in list.Items)
         {
             SetClip(item.Clip);
@@ -69,6 +71,28 @@ internal sealed class SceneRenderer
         }
         // Clip indices belong to this scene's list; the next scene starts unclipped.
         SetClip(-1);
+    }
+
+    /// <summary>Starts making, side by side, every picture this scene's frame needs that is not made yet; the
+    /// drawing below then waits for each in turn.</summary>
+    private void PrefetchMissing()
+    {
+        foreach (ref readonly var item in list.Items)
+        {
+            switch (item.Component)
+            {
+                case Sprite s when !pictures.IsReady(s.Picture):
+                    pictures.Prefetch(s.Picture);
+                    break;
+                case ParticleEffect p when !pictures.IsReady(p.Picture):
+                    pictures.Prefetch(p.Picture);
+                    break;
+                case ProgressBar b:
+                    if (!pictures.IsReady(b.BackPicture)) pictures.Prefetch(b.BackPicture);
+                    if (!pictures.IsReady(b.FillPicture)) pictures.Prefetch(b.FillPicture);
+                    break;
+            }
+        }
     }
 
     /// <summary>A picture centred at the frame's position plus an offset (local units), optionally showing only the
