@@ -3,9 +3,10 @@
 # (Debian's fonts-wqy-microhei, Apache-2.0), plus assets/fonts/charset.txt (the exact characters
 # in it, for the desktop loader) and assets/fonts/LICENSE-TileHall-font.txt.
 #
-# The subset holds printable ASCII, a fixed set of punctuation, and every character at or above
-# U+2E80 found in src/**/*.cs and in the text files under assets/ (assets/fonts/ itself excluded,
-# so removed texts drop out on the next run). Other non-ASCII characters found there are added
+# The subset holds printable ASCII, Latin-1 and Latin Extended-A (U+00A0-U+017F), the whole GB 2312
+# character set (what a player types with a Chinese input method, names included), a fixed set of
+# punctuation, and every character at or above U+2E80 found in src/**/*.cs and in the text files
+# under assets/ (assets/fonts/ itself excluded). Other non-ASCII characters found there are added
 # when the font has them. Rerun it after adding screen texts; the same inputs give the same bytes.
 #
 # Usage, from anywhere:  bash tools/make-font.sh
@@ -60,6 +61,8 @@ licence_path = fonts_dir / "LICENSE-TileHall-font.txt"
 # Screen texts are Chinese or English; CJK from this code point up must all be in the font.
 REQUIRED_FROM = 0x2E80
 ASCII = "".join(chr(c) for c in range(0x20, 0x7F))
+# Latin-1 Supplement and Latin Extended-A: the accented letters of names typed in Latin script.
+LATIN = "".join(chr(c) for c in range(0xA0, 0x180))
 PUNCTUATION = (
     "，。！？：；、“”‘’（）《》〈〉【】「」『』〔〕—–…·％＋－×÷～￥・　"
     "０１２３４５６７８９°→←↑↓★☆✓−№"
@@ -100,12 +103,26 @@ def scan():
     return found
 
 
+def gb2312():
+    """Every character of GB 2312: rows 1-9 (symbols, kana, Greek, Cyrillic) and 16-87 (hanzi)."""
+    chars = []
+    for row in range(0xA1, 0xF8):
+        for cell in range(0xA1, 0xFF):
+            try:
+                chars.append(bytes([row, cell]).decode("gb2312"))
+            except UnicodeDecodeError:
+                pass
+    return chars
+
+
 found = scan()
 # Keeping the source's head dates makes the output byte-stable across runs.
 font = TTFont(str(source_font), fontNumber=0, recalcTimestamp=False)
 cmap = font.getBestCmap()
 
 required = {ch: "printable ASCII" for ch in ASCII}
+required.update({ch: "Latin-1 / Latin Extended-A" for ch in LATIN})
+required.update({ch: "GB 2312" for ch in gb2312()})
 required.update({ch: where for ch, where in found.items() if ord(ch) >= REQUIRED_FROM})
 missing = sorted((ch for ch in required if ord(ch) not in cmap), key=ord)
 if missing:
@@ -172,6 +189,9 @@ licence_path.write_text(
 )
 
 cjk = sum(1 for ch in charset if ord(ch) >= REQUIRED_FROM)
+# Fail loudly if the GB 2312 table ever came out short (a broken codec would shrink the font silently).
+if len(gb2312()) != 7445:
+    sys.exit(f"make-font: GB 2312 table has {len(gb2312())} characters, expected 7445")
 print(f"make-font: {font_path.relative_to(repo_root)}: {font_path.stat().st_size} bytes, "
       f"{len(charset)} characters ({cjk} at or above U+{REQUIRED_FROM:04X}) "
       f"from {len(list(text_sources()))} scanned files")

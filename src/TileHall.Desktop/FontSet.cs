@@ -1,42 +1,75 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using TileHall.Platform;
+using RlColor = Raylib_cs.Color;
 
 namespace TileHall.Desktop;
 
-/// <summary>The shipped font, loaded once with exactly the characters of its charset list, smoothed for every
-/// size; the window library's own small font stands in when the shipped one is missing.</summary>
+/// <summary>The shipped font, its glyphs rasterised only when a text first needs them: metrics and coverage at
+/// the base size for layout and for pictures, and screen glyphs at the nearest of a few pixel sizes, packed into
+/// a growing atlas. A character the font lacks is a hollow box; the window library's own small font stands in
+/// when the shipped one is missing.</summary>
+/// <remarks>Start-up reads the file and its character list only, so its cost does not follow the character
+/// count. <see cref="Glyph"/> may be called from the picture builder's threads; drawing is main thread only.</remarks>
 internal sealed unsafe class FontSet : IGlyphSource, IDisposable
 {
     public const int BaseSizePixels = 64;
     public const string FontPath = "fonts/TileHall.ttf";
     public const string CharsetPath = "fonts/charset.txt";
-    private const int FallbackCodepoint = '?';
 
-    private readonly Dictionary<int, GlyphBitmap> glyphs = new();
-    private readonly GlyphBitmap missing;
-    private readonly bool owned;
+    /// <summary>The pixel sizes screen glyphs are rasterised at; a text is drawn from the smallest one at least
+    /// as large, so it is only ever shrunk a little (sharp, no mipmaps needed).</summary>
+    private static readonly int[] ScreenSizes = [12, 15, 19, 24, 30, 38, 48, 60, 76, 96, 120, 152, 192];
 
-    private FontSet(Font font, bool owned)
+    private readonly object gate = new();
+    private readonly byte* fileData;
+    private readonly int fileSize;
+    private readonly HashSet<int> held;
+    private readonly Dictionary<int, GlyphBitmap> baseGlyphs = new();
+    private readonly Dictionary<long, ScreenGlyph> screenGlyphs = new();
+    private readonly HashSet<int> boxed = new();
+    private readonly Font fallback;
+    private readonly Dictionary<int, int> fallbackIndex = new();
+    private GlyphAtlas? atlas;
+
+    private FontSet(byte* fileData, int fileSize, HashSet<int> held)
     {
-        Font = font;
-        this.owned = owned;
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            var info = font.Glyphs[i];
-            glyphs.TryAdd(info.Value, ToBitmap(info, font.Recs[i]));
-        }
-        missing = glyphs.TryGetValue(FallbackCodepoint, out var q) ? q
-            : glyphs.Count > 0 ? glyphs.Values.First() : new GlyphBitmap(0, 0, 0, 0, font.BaseSize / 2f, []);
+        this.fileData = fileData;
+        this.fileSize = fileSize;
+        this.held = held;
+        BaseSize = BaseSizePixels;
     }
 
-    public Font Font { get; }
+    private FontSet(Font fallback)
+    {
+        this.fallback = fallback;
+        held = new HashSet<int>();
+        for (int i = 0; i < fallback.GlyphCount; i++)
+        {
+            held.Add(fallback.Glyphs[i].Value);
+            fallbackIndex.TryAdd(fallback.Glyphs[i].Value, i);
+        }
+        BaseSize = fallback.BaseSize;
+    }
 
-    public float BaseSize => Font.BaseSize;
+    public float BaseSize { get; }
 
     /// <summary>Whether the shipped font is in use (not the built-in stand-in).</summary>
-    public bool IsShipped => owned;
+    public bool IsShipped => fileData != null;
 
-    public GlyphBitmap Glyph(int codepoint) => glyphs.TryGetValue(codepoint, out var g) ? g : missing;
+    /// <summary>Glyphs rasterised so far (base size and screen sizes together).</summary>
+    public int RasterisedCount { get; private set; }
+
+    /// <summary>Time spent rasterising, in milliseconds.</summary>
+    public double RasteriseMilliseconds { get; private set; }
+
+    public GlyphAtlas? Atlas => atlas;
+
+    /// <summary>Code points asked for that the font lacks (drawn as boxes), in the order first met.</summary>
+    public IReadOnlyCollection<int> Boxed => boxed;
+
+    public bool Holds(int codepoint) => held.Contains(codepoint);
 
     /// <summary>Loads the shipped font from the assets folder; call after the window is open.</summary>
     public static FontSet Load(string? assetsRoot)
@@ -45,26 +78,21 @@ internal sealed unsafe class FontSet : IGlyphSource, IDisposable
         string? charsetFile = assetsRoot == null ? null : Path.Combine(assetsRoot, CharsetPath);
         if (fontFile != null && File.Exists(fontFile) && File.Exists(charsetFile))
         {
-            int[] codepoints = ReadCharset(File.ReadAllText(charsetFile!));
-            var font = Raylib.LoadFontEx(fontFile, BaseSizePixels, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0)
-            {
-                // Labels are drawn from a few pixels up to several times the base size: mipmaps keep small text smooth.
-                var texture = font.Texture;
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                font.Texture = texture;
-                return new FontSet(font, owned: true);
-            }
-            Log.Warn($"font: {fontFile} could not be loaded; using the built-in font");
+            byte[] bytes = File.ReadAllBytes(fontFile);
+            var held = new HashSet<int>(ReadCharset(File.ReadAllText(charsetFile!)));
+            // stb_truetype reads the file for every glyph, so the bytes stay put for the program's life.
+            byte* data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
+            bytes.CopyTo(new Span<byte>(data, bytes.Length));
+            var font = new FontSet(data, bytes.Length, held);
+            if (font.Glyph('A').Width > 0) return font;
+            font.Dispose();
+            Log.Warn($"font: {fontFile} could not be read; using the built-in font");
         }
         else
         {
             Log.Warn($"font: {FontPath} or {CharsetPath} is missing under {assetsRoot ?? "(no assets folder)"}; using the built-in font");
         }
-        var fallback = Raylib.GetFontDefault();
-        Raylib.SetTextureFilter(fallback.Texture, TextureFilter.Bilinear);
-        return new FontSet(fallback, owned: false);
+        return new FontSet(Raylib.GetFontDefault());
     }
 
     /// <summary>The distinct code points of the charset file (one UTF-8 line; the first character is a space).</summary>
@@ -76,12 +104,110 @@ internal sealed unsafe class FontSet : IGlyphSource, IDisposable
         return seen.ToArray();
     }
 
-    private static GlyphBitmap ToBitmap(GlyphInfo info, Rectangle rec)
+    /// <summary>A glyph at the base size: the box when the font lacks the character.</summary>
+    public GlyphBitmap Glyph(int codepoint)
+    {
+        if (codepoint == '\t') codepoint = ' ';
+        lock (gate)
+        {
+            if (baseGlyphs.TryGetValue(codepoint, out var known)) return known;
+            var made = Rasterise(codepoint, (int)BaseSize);
+            baseGlyphs[codepoint] = made;
+            return made;
+        }
+    }
+
+    /// <summary>Draws one character with its pen at (x, y), the top of a line sizePx high.</summary>
+    public void Draw(int codepoint, float x, float y, float sizePx, RlColor color)
+    {
+        var g = ScreenGlyphFor(codepoint, sizePx);
+        if (g.Source.Width <= 0) return;
+        float scale = sizePx / g.SizePixels;
+        const float pad = GlyphAtlas.PaddingPixels;
+        var source = new Rectangle(g.Source.X - pad, g.Source.Y - pad, g.Source.Width + 2 * pad, g.Source.Height + 2 * pad);
+        var target = new Rectangle(x + (g.OffsetX - pad) * scale, y + (g.OffsetY - pad) * scale,
+            source.Width * scale, source.Height * scale);
+        Raylib.DrawTexturePro(atlas!.Texture, source, target, Vector2.Zero, 0, color);
+    }
+
+    private ScreenGlyph ScreenGlyphFor(int codepoint, float sizePx)
+    {
+        int bucket = ScreenSizes.Length - 1;
+        for (int i = 0; i < ScreenSizes.Length; i++)
+            if (ScreenSizes[i] >= sizePx) { bucket = i; break; }
+        long key = ((long)codepoint << 4) | (uint)bucket;
+        if (screenGlyphs.TryGetValue(key, out var known)) return known;
+        if (atlas == null)
+        {
+            atlas = new GlyphAtlas();
+            atlas.Cleared += screenGlyphs.Clear;
+        }
+        int size = IsShipped ? ScreenSizes[bucket] : (int)BaseSize;
+        GlyphBitmap bitmap;
+        lock (gate) bitmap = size == (int)BaseSize ? Glyph(codepoint) : Rasterise(codepoint, size);
+        var source = atlas.Add(bitmap.Width, bitmap.Height, bitmap.Coverage);
+        var made = new ScreenGlyph(source, bitmap.OffsetX, bitmap.OffsetY, size);
+        screenGlyphs[key] = made;
+        return made;
+    }
+
+    /// <summary>Rasterises one character at a pixel size (the line height); called under the lock.</summary>
+    private GlyphBitmap Rasterise(int codepoint, int sizePixels)
+    {
+        if (!held.Contains(codepoint))
+        {
+            boxed.Add(codepoint);
+            return MissingBox(sizePixels);
+        }
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var made = IsShipped ? RasteriseShipped(codepoint, sizePixels) : FromFallback(codepoint);
+        RasteriseMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        RasterisedCount++;
+        return made;
+    }
+
+    private GlyphBitmap RasteriseShipped(int codepoint, int sizePixels)
+    {
+        int cp = codepoint;
+        GlyphInfo* info = Raylib.LoadFontData(fileData, fileSize, sizePixels, &cp, 1, FontType.Default);
+        if (info == null) return MissingBox(sizePixels);
+        try
+        {
+            return ToBitmap(*info);
+        }
+        finally
+        {
+            Raylib.UnloadFontData(info, 1);
+        }
+    }
+
+    private GlyphBitmap FromFallback(int codepoint)
+    {
+        int i = fallbackIndex[codepoint];
+        return ToBitmap(fallback.Glyphs[i]);
+    }
+
+    /// <summary>A hollow box the height of a capital letter: visibly "a character we cannot show".</summary>
+    private GlyphBitmap MissingBox(int sizePixels)
+    {
+        int top = (int)MathF.Round(sizePixels * 0.18f), height = Math.Max(4, (int)MathF.Round(sizePixels * 0.62f));
+        int width = Math.Max(3, (int)MathF.Round(sizePixels * 0.42f));
+        int stroke = Math.Max(1, (int)MathF.Round(sizePixels * 0.06f));
+        var coverage = new byte[width * height];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                if (x < stroke || y < stroke || x >= width - stroke || y >= height - stroke) coverage[y * width + x] = 255;
+        float margin = sizePixels * 0.08f;
+        return new GlyphBitmap(width, height, margin, top, width + 2 * margin, coverage);
+    }
+
+    private static GlyphBitmap ToBitmap(GlyphInfo info)
     {
         var image = info.Image;
         int w = Math.Max(0, image.Width), h = Math.Max(0, image.Height);
-        var coverage = new byte[w * h];
         byte* data = (byte*)image.Data;
+        if (data == null) w = h = 0;
+        var coverage = new byte[w * h];
         int stride = image.Format switch
         {
             PixelFormat.UncompressedGrayscale => 1,
@@ -91,12 +217,15 @@ internal sealed unsafe class FontSet : IGlyphSource, IDisposable
         };
         if (data != null && stride > 0)
             for (int i = 0; i < coverage.Length; i++) coverage[i] = data[i * stride + stride - 1];
-        float advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
-        return new GlyphBitmap(w, h, info.OffsetX, info.OffsetY, advance, coverage);
+        return new GlyphBitmap(w, h, info.OffsetX, info.OffsetY, info.AdvanceX != 0 ? info.AdvanceX : w, coverage);
     }
 
     public void Dispose()
     {
-        if (owned) Raylib.UnloadFont(Font);
+        atlas?.Dispose();
+        if (fileData != null) NativeMemory.Free(fileData);
     }
+
+    /// <summary>Where a screen glyph sits in the atlas, and its placement at the size it was made.</summary>
+    private readonly record struct ScreenGlyph(Rectangle Source, float OffsetX, float OffsetY, int SizePixels);
 }

@@ -83,7 +83,7 @@ internal sealed class TextPainter
             float y = top + i * sizePx + shift.Y;
             foreach (int c in layout.Line(i))
             {
-                if (c != ' ' && c != '\t') Raylib.DrawTextCodepoint(font.Font, c, new Vector2(x, y), sizePx, color);
+                if (c != ' ' && c != '\t') font.Draw(c, x, y, sizePx, color);
                 x += font.Glyph(c).Advance * unitsToPx;
             }
         }

@@ -12,6 +12,19 @@ public static class Prefs
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
+    /// <summary>Starts writes that belong together (a saved game, a credit with its flags): they reach the disk in
+    /// one commit when <see cref="SettingsBatch.Commit"/> is called, or not at all.</summary>
+    /// <example><code>
+    /// using var save = Prefs.Batch();
+    /// Prefs.SetInt("PopStarLevel", level);
+    /// Prefs.SetString("PopStarSlots", board);
+    /// if (!save.Commit()) { /* nothing was written; the store has reported the failure */ }
+    /// </code></example>
+    public static SettingsBatch Batch() => new(Store);
+
+    /// <summary>True while writes reach the disk; false for a memory-only store, a second running copy or after a failed commit.</summary>
+    public static bool CanWrite => Store.IsPersistent;
+
     /// <summary>The explicit flush; it is written to the engine's event log.</summary>
     public static void Save()
     {

@@ -9,6 +9,10 @@ internal sealed class SettingsCache
 {
     private readonly Dictionary<string, SettingsEntry> entries = new(StringComparer.Ordinal);
     private readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
+    // While a batch is open: each touched key's entry from before the batch (absent keys as null), so a batch
+    // whose commit fails can be undone in memory too. Cleared, never dropped, so a batch allocates only once.
+    private readonly Dictionary<string, SettingsEntry?> undo = new(StringComparer.Ordinal);
+    private bool recording;
     private readonly string storeName;
 
     public SettingsCache(string storeName)
@@ -52,8 +56,11 @@ internal sealed class SettingsCache
     public bool Set(string key, in SettingsEntry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (entries.TryGetValue(key, out var old) && old.SameAs(entry))
+        bool had = entries.TryGetValue(key, out var old);
+        if (had && old.SameAs(entry))
             return false;
+        if (recording)
+            undo.TryAdd(key, had ? old : null);
         entries[key] = entry;
         return true;
     }
@@ -61,7 +68,39 @@ internal sealed class SettingsCache
     public bool Remove(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return entries.Remove(key);
+        if (!entries.Remove(key, out var old))
+            return false;
+        if (recording)
+            undo.TryAdd(key, old);
+        return true;
+    }
+
+    /// <summary>Starts remembering what each write replaces, for <see cref="UndoChanges"/>.</summary>
+    public void BeginRecording()
+    {
+        undo.Clear();
+        recording = true;
+    }
+
+    /// <summary>Stops remembering and forgets: the writes since <see cref="BeginRecording"/> stand.</summary>
+    public void KeepChanges()
+    {
+        recording = false;
+        undo.Clear();
+    }
+
+    /// <summary>Puts back every value the writes since <see cref="BeginRecording"/> replaced.</summary>
+    public void UndoChanges()
+    {
+        recording = false;
+        foreach (var (key, old) in undo)
+        {
+            if (old is { } entry)
+                entries[key] = entry;
+            else
+                entries.Remove(key);
+        }
+        undo.Clear();
     }
 
     public void Clear() => entries.Clear();

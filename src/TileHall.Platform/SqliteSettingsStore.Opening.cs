@@ -145,6 +145,9 @@ public sealed partial class SqliteSettingsStore
         upsert = Prepare(UpsertSql, "$key", "$kind", "$int", "$text");
         delete = Prepare(DeleteSql, "$key");
         checkpoint = Prepare(CheckpointSql);
+        begin = Prepare(BeginSql);
+        commit = Prepare(CommitSql);
+        rollback = Prepare(RollbackSql);
     }
 
     private SqliteCommand Prepare(string sql, params string[] parameterNames)

@@ -27,6 +27,9 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, int_value = excluded.int_value, text_value = excluded.text_value";
     private const string DeleteSql = "DELETE FROM settings WHERE key = $key";
     private const string CheckpointSql = "PRAGMA wal_checkpoint(PASSIVE)";
+    private const string BeginSql = "BEGIN IMMEDIATE";
+    private const string CommitSql = "COMMIT";
+    private const string RollbackSql = "ROLLBACK";
 
     private static readonly object IntKindValue = (int)SettingsKind.Int;
     private static readonly object StringKindValue = (int)SettingsKind.String;
@@ -37,7 +40,14 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     private SqliteCommand? upsert;
     private SqliteCommand? delete;
     private SqliteCommand? checkpoint;
+    private SqliteCommand? begin;
+    private SqliteCommand? commit;
+    private SqliteCommand? rollback;
     private bool disposed;
+    private int batchDepth;
+    private bool batchAbandoned;
+    private bool transactionOpen;
+    private string? batchFailure;
 
     /// <summary>Opens (or creates) the store in the folder; never throws for a bad folder or file.</summary>
     public SqliteSettingsStore(string folderPath)
@@ -58,6 +68,10 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     public bool IsPersistent => connection is not null;
 
     public string? Problem { get; private set; }
+
+    public bool InBatch => batchDepth > 0;
+
+    public event Action? CommitFailed;
 
     /// <summary>How many keys are held; for tests and diagnostics.</summary>
     internal int KeyCount => cache.Count;
@@ -88,7 +102,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     public void DeleteKey(string key)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (cache.Remove(key) && delete is not null)
+        if (cache.Remove(key) && delete is not null && batchFailure is null)
         {
             delete.Parameters[0].Value = key;
             Execute(delete);
@@ -98,8 +112,82 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (checkpoint is not null)
+        // A checkpoint cannot run inside the open transaction; the batch's own commit is the durable point.
+        if (checkpoint is not null && batchDepth == 0)
             Execute(checkpoint);
+    }
+
+    public void BeginBatch()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (batchDepth++ > 0)
+            return;
+        batchAbandoned = false;
+        batchFailure = null;
+        cache.BeginRecording();
+        if (begin is null)
+            return;
+        try
+        {
+            begin.ExecuteNonQuery();
+            transactionOpen = true;
+        }
+        catch (SqliteException e)
+        {
+            batchFailure = e.Message;
+        }
+    }
+
+    public bool EndBatch(bool keep)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (batchDepth == 0)
+            throw new InvalidOperationException("EndBatch without BeginBatch");
+        batchAbandoned |= !keep;
+        if (--batchDepth > 0)
+            return !batchAbandoned;
+        if (!batchAbandoned && batchFailure is null)
+        {
+            if (!transactionOpen)
+            {
+                cache.KeepChanges();
+                return true;
+            }
+            try
+            {
+                commit!.ExecuteNonQuery();
+                transactionOpen = false;
+                cache.KeepChanges();
+                return true;
+            }
+            catch (SqliteException e)
+            {
+                batchFailure = e.Message;
+            }
+        }
+        cache.UndoChanges();
+        if (transactionOpen)
+        {
+            transactionOpen = false;
+            try
+            {
+                rollback!.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                // A failed commit may have ended the transaction already; the connection is closed below anyway.
+            }
+        }
+        if (batchFailure is not null)
+            Fail(batchFailure);
+        return false;
+    }
+
+    /// <summary>Makes every later commit fail inside SQLite (a commit hook that vetoes it), as a full disk would.</summary>
+    internal void FailCommitsForTest()
+    {
+        if (connection?.Handle is { } handle)
+            SQLitePCL.raw.sqlite3_commit_hook(handle, static _ => 1, null);
     }
 
     /// <summary>Closes the connection (which folds the log back into the file) and releases the folder.</summary>
@@ -115,7 +203,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
 
     private void Write(string key, in SettingsEntry entry)
     {
-        if (upsert is null)
+        if (upsert is null || batchFailure is not null)
             return;
         var parameters = upsert.Parameters;
         parameters[0].Value = key;
@@ -142,11 +230,21 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
         }
         catch (SqliteException e)
         {
-            // A full disk or a vanished file must not end the game: keep playing in memory and say so.
-            Log.Warn($"settings: write to {DatabasePath} failed ({e.Message}); keeping values in memory only");
-            Problem = ProblemWriteFailed;
-            CloseConnection();
+            // Inside a batch the failure is settled when the batch ends: all of it is rolled back then.
+            if (batchDepth > 0)
+                batchFailure = e.Message;
+            else
+                Fail(e.Message);
         }
+    }
+
+    /// <summary>A full disk or a vanished file must not end the game: keep playing in memory and say so, once.</summary>
+    private void Fail(string message)
+    {
+        Log.Warn($"settings: write to {DatabasePath} failed ({message}); keeping values in memory only");
+        Problem = ProblemWriteFailed;
+        CloseConnection();
+        CommitFailed?.Invoke();
     }
 
     private void CloseConnection()
@@ -154,7 +252,11 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
         upsert?.Dispose();
         delete?.Dispose();
         checkpoint?.Dispose();
-        upsert = delete = checkpoint = null;
+        begin?.Dispose();
+        commit?.Dispose();
+        rollback?.Dispose();
+        upsert = delete = checkpoint = begin = commit = rollback = null;
+        transactionOpen = false;
         try
         {
             connection?.Dispose();

@@ -15,6 +15,10 @@ public static class ClassWideState
         PopStarMap.ResetProcessState();
         Create.ResetProcessState();
         MusicMgr.ResetProcessState();
+        LevelData.ResetProcessState();
+        fruit3.LevelData.ResetProcessState();
+        fruit3.MissionManager.ResetProcessState();
+        fruit3.SoundEffect.ResetProcessState();
         // game and page state: one line per class
     }
 }

@@ -3,7 +3,8 @@ using Xunit;
 
 namespace TileHall.Tests.Assets;
 
-/// <summary>The shipped font and its charset hold every character that a screen text can show.</summary>
+/// <summary>The shipped font and its charset hold every character that a screen text can show, and every
+/// character a player may type for a name: GB 2312 and Latin-1 / Latin Extended-A.</summary>
 /// <remarks>
 /// Screen texts live in the C# sources and the text files under assets/. New Chinese texts make these
 /// tests fail until tools/make-font.sh is run again, which is the point: the font must follow the texts.
@@ -21,6 +22,11 @@ public sealed class FontCoverageTests
     private const int FirstPrintableAscii = 0x20;
     private const int LastPrintableAscii = 0x7E;
     private const string Punctuation = "，。！？：；、“”‘’（）《》【】—…·％＋－×÷";
+    private const int FirstLatinSupplement = 0xA0;
+    private const int LastLatinExtendedA = 0x17F;
+    /// <summary>GB 2312-80 as Windows maps it (EUC form: both bytes 0xA1..0xFE).</summary>
+    private const int Gb2312CodePage = 20936;
+    private const int Gb2312CharacterCount = 7444;
 
     private static readonly string[] SkippedSourceFolders = ["bin", "obj", ".git"];
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -66,6 +72,10 @@ public sealed class FontCoverageTests
             required[c] = "printable ASCII";
         foreach (var rune in Punctuation.EnumerateRunes())
             required[rune.Value] = "the fixed punctuation";
+        for (var c = FirstLatinSupplement; c <= LastLatinExtendedA; c++)
+            required[c] = "Latin-1 / Latin Extended-A";
+        foreach (var c in Gb2312())
+            required.TryAdd(c, "GB 2312");
         foreach (var (path, text) in TextSources(root))
         {
             foreach (var rune in text.EnumerateRunes())
@@ -75,6 +85,38 @@ public sealed class FontCoverageTests
             }
         }
         return required;
+    }
+
+    [Fact]
+    public void TheGb2312TableIsWhole() => Assert.Equal(Gb2312CharacterCount, Gb2312().Count);
+
+    /// <summary>Every character of GB 2312: each two-byte code that decodes to one character outside private use.</summary>
+    private static HashSet<int> Gb2312()
+    {
+        Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
+        var gb = Encoding.GetEncoding(Gb2312CodePage, EncoderFallback.ExceptionFallback, DecoderFallback.ExceptionFallback);
+        var set = new HashSet<int>();
+        var pair = new byte[2];
+        for (var row = 0xA1; row <= 0xF7; row++)
+        {
+            for (var cell = 0xA1; cell <= 0xFE; cell++)
+            {
+                pair[0] = (byte)row;
+                pair[1] = (byte)cell;
+                string text;
+                try
+                {
+                    text = gb.GetString(pair);
+                }
+                catch (DecoderFallbackException)
+                {
+                    continue;
+                }
+                if (text.Length == 1 && !char.IsSurrogate(text[0]) && text[0] is not (>= '\uE000' and <= '\uF8FF'))
+                    set.Add(text[0]);
+            }
+        }
+        return set;
     }
 
     private static IEnumerable<(string Path, string Text)> TextSources(string root)

@@ -38,16 +38,20 @@ public class ConfigTests
         Assert.Equal(1, store.GetInt("RegisterNum"));
     }
 
-    [Fact]
-    public void OldBoosterStockBecomesCoinsOnce()
+    // Each old stock has its own rate; distinct counts keep a swapped or wrong rate from hiding.
+    [Theory]
+    [InlineData("MyHint", 3, 50 + 3 * 100)]
+    [InlineData("MyBomb", 1, 50 + 1 * 300)]
+    [InlineData("MyRefresh", 2, 50 + 2 * 300)]
+    [InlineData("MyAddTime", 4, 50 + 4 * 900)]
+    public void OldBoosterStockBecomesCoinsOnce(string stockKey, int stock, int coins)
     {
-        var (_, store) = Fresh(o => { o.StoredInts["MyHint"] = 3; o.StoredInts["MyBomb"] = 1; o.StoredInts["MyCoin"] = 50; });
+        var (_, store) = Fresh(o => { o.StoredInts[stockKey] = stock; o.StoredInts["MyCoin"] = 50; });
         Config.SharedConfig.LoadAll();
-        Assert.Equal(650, Config.SharedConfig.MyCoin);
-        Assert.Equal(0, store.GetInt("MyHint"));
-        Assert.Equal(0, store.GetInt("MyBomb"));
+        Assert.Equal(coins, Config.SharedConfig.MyCoin);
+        Assert.Equal(0, store.GetInt(stockKey));
         Config.SharedConfig.LoadAll();
-        Assert.Equal(650, store.GetInt("MyCoin"));
+        Assert.Equal(coins, store.GetInt("MyCoin"));
     }
 
     [Fact]
@@ -124,6 +128,28 @@ public class ConfigTests
     public void ChannelFollowsThePackageIdentifier(string package, string channel) =>
         Assert.Equal(channel, Config.ChannelFor(package));
 
+    // Which channels always show adverts, and which sell coins (and only to a Chinese screen).
+    [Theory]
+    [InlineData("com.nearme.gamecenter.mi", 2, true)]
+    [InlineData("com.game.mi.vivo", 2, true)]
+    [InlineData("com.jinli.app", 2, true)]
+    [InlineData("com.vivo.game", 2, true)]
+    [InlineData("com.tilehall.desktop", 2, false)]
+    [InlineData("com.mz.game", 0, false)]
+    [InlineData("com.qihu.game", 0, false)]
+    public void EachChannelDecidesAdvertsAndPurchases(string package, int adStatus, bool sellsOnChineseScreens)
+    {
+        foreach (var (language, chinese) in new[] { ("zh", true), ("en", false) })
+        {
+            Fresh(o => { o.PackageId = package; o.Language = language; });
+            var config = Config.SharedConfig;
+            config.ApplyChannelRule();
+            config.LoadAll();
+            Assert.Equal(adStatus, config.AdStatus);
+            Assert.Equal(sellsOnChineseScreens && chinese, config.IsSupportIAP);
+        }
+    }
+
     [Fact]
     public void TheFallbackChannelShowsAdvertsAndOffersNoPurchase()
     {
@@ -166,6 +192,9 @@ public class ConfigTests
     [InlineData(1080, 2160, false, true)]
     [InlineData(1536, 2048, true, false)]
     [InlineData(1080, 1920, false, false)]
+    [InlineData(1000, 1500, false, false)] // exactly 1.5 is a phone
+    [InlineData(1000, 1950, false, true)] // exactly 1.95 is tall
+    [InlineData(1000, 1940, false, false)]
     public void ScreenShapeSetsPadAndFullScreen(int width, int height, bool ipad, bool full)
     {
         Fresh(width: width, height: height);

@@ -16,6 +16,7 @@ public sealed partial class SqliteSettingsStoreTests
     [InlineData("random bytes")]
     [InlineData("cut in half")]
     [InlineData("another program's database")]
+    [InlineData("our store in a newer format")]
     [InlineData("stray log from another database")]
     [InlineData("log without its database")]
     public void BadFileIsSetAsideUntouchedAndAFreshStoreStarts(string damage)
@@ -153,6 +154,16 @@ public sealed partial class SqliteSettingsStoreTests
                 break;
             case "another program's database":
                 MakeOtherDatabase(db, wal: false).Dispose();
+                break;
+            case "our store in a newer format":
+                WriteRealStore();
+                using (var connection = new SqliteConnection($"Data Source={db};Pooling=False"))
+                {
+                    connection.Open();
+                    using var bump = connection.CreateCommand();
+                    bump.CommandText = $"PRAGMA user_version = {SettingsDatabaseFile.FormatVersion + 1}";
+                    bump.ExecuteNonQuery();
+                }
                 break;
             case "stray log from another database":
                 WriteRealStore();
