@@ -1,5 +1,7 @@
 // Figures of the app: frame cost and allocations of idle screens, and the cost of core operations.
-// dotnet run --project bench/TileHall.Bench -c Release -- [hub|store|popstar|1010|all]
+// dotnet run --project bench/TileHall.Bench -c Release -- [hub|store|popstar|1010|draw|all]
+// Every figure: a warm-up of at least a second, then rounds, printed as min / median / max. "draw" needs a
+// display (xvfb-run). Start-up, idle and memory of the window beside a bare floor: bench/startup.sh.
 using TileHall.Bench;
 
 var benches = new Dictionary<string, Action>
@@ -8,6 +10,7 @@ var benches = new Dictionary<string, Action>
     ["store"] = StoreBench.Run,
     ["popstar"] = PopStarBench.Run,
     ["1010"] = Block1010Bench.Run,
+    ["draw"] = DrawBench.Run,
     // more benches register here
 };
 
