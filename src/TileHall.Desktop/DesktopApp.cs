@@ -17,7 +17,10 @@ internal sealed partial class DesktopApp
     private readonly ParsedScript? script;
     private readonly TextWriter stdout;
     private readonly TextWriter stderr;
-    private Task<SqliteSettingsStore>? storeOpening;
+    private Task<Prepared>? preparing;
+
+    /// <summary>What is made beside the opening window.</summary>
+    private sealed record Prepared(SqliteSettingsStore Store, RaylibAudio? Audio, Engine Engine, string? Assets);
 
     public DesktopApp(CommandLine options, ParsedScript? script, TextWriter stdout, TextWriter stderr)
     {
@@ -29,15 +32,21 @@ internal sealed partial class DesktopApp
 
     public int Run()
     {
-        // Opening the settings store (the database library and the file) needs no window: it runs while the
-        // window opens.
-        storeOpening = options.BareWindow ? null : Task.Run(() => new SqliteSettingsStore(options.DataDir));
+        // The settings store, the sound card and the engine with every scene, picture and sound registered need
+        // no window: they are made while the window opens.
+        preparing = options.BareWindow ? null : Task.Run(Prepare);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, WindowTitle);
+        Phase("window open");
         if (!Raylib.IsWindowReady())
         {
-            storeOpening?.GetAwaiter().GetResult().Dispose();
+            if (preparing != null)
+            {
+                var unused = preparing.GetAwaiter().GetResult();
+                unused.Store.Dispose();
+                unused.Audio?.Dispose();
+            }
             stderr.WriteLine(DisplayProbe.NoDisplayMessage);
             return ExitCodes.NoDisplay;
         }
@@ -68,18 +77,42 @@ internal sealed partial class DesktopApp
 
     private int RunApp()
     {
-        string? assets = AssetLocator.Find(AppContext.BaseDirectory);
-        if (assets == null) Log.Warn("assets folder not found beside the program or in the source tree");
+        var (store, audio, engine, assets) = preparing!.GetAwaiter().GetResult();
+        Phase("settings store, sound card, engine");
         using var font = FontSet.Load(assets);
+        Phase("font");
+        engine.Device.ScreenWidth = Raylib.GetScreenWidth();
+        engine.Device.ScreenHeight = Raylib.GetScreenHeight();
+        using var pictures = new PictureTextures(PictureBook.All, font, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
+            new PictureCache(options.CacheDir));
+        var renderer = new SceneRenderer(pictures, font);
+        var runner = script == null ? null : new ScriptRunner(script, engine, stderr);
+        TileHallApp.Start(engine);
+        Phase("engine and first scene");
+        try
+        {
+            Loop(engine, renderer, runner);
+        }
+        finally
+        {
+            Shutdown(engine, store, audio);
+        }
+        return runner?.ExitCode ?? ExitCodes.Ok;
+    }
+
+    private Prepared Prepare()
+    {
+        var store = new SqliteSettingsStore(options.DataDir);
         var audio = RaylibAudio.Open();
         if (audio == null) Log.Info(NoAudioMessage);
-        var store = storeOpening!.GetAwaiter().GetResult();
+        string? assets = AssetLocator.Find(AppContext.BaseDirectory);
+        if (assets == null) Log.Warn("assets folder not found beside the program or in the source tree");
         var engine = new Engine(new EngineOptions
         {
             Device = new DeviceInfo
             {
-                ScreenWidth = Raylib.GetScreenWidth(),
-                ScreenHeight = Raylib.GetScreenHeight(),
+                ScreenWidth = options.Width,
+                ScreenHeight = options.Height,
                 Language = options.Language,
                 PackageId = options.PackageId,
                 TargetFrameRate = DefaultFramesPerSecond,
@@ -93,20 +126,7 @@ internal sealed partial class DesktopApp
         });
         TileHallApp.Install(engine);
         audio?.LoadClips(SoundBook.All);
-        using var pictures = new PictureTextures(PictureBook.All, font, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
-            new PictureCache(options.CacheDir));
-        var renderer = new SceneRenderer(pictures, font);
-        var runner = script == null ? null : new ScriptRunner(script, engine, stderr);
-        TileHallApp.Start(engine);
-        try
-        {
-            Loop(engine, renderer, runner);
-        }
-        finally
-        {
-            Shutdown(engine, store, audio);
-        }
-        return runner?.ExitCode ?? ExitCodes.Ok;
+        return new Prepared(store, audio, engine, assets);
     }
 
     /// <summary>Tells the game it ends, makes the last writes durable, then lets go of the store and the sound.</summary>
@@ -116,6 +136,14 @@ internal sealed partial class DesktopApp
         Prefs.Save();
         store.Dispose();
         audio?.Dispose();
+    }
+
+    /// <summary>With --measure-startup, when a step of the start-up ended (for finding where the time goes).</summary>
+    private void Phase(string what)
+    {
+        if (!options.MeasureStartup) return;
+        double ms = StartupClock.MillisecondsSinceProcessStart();
+        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup-phase: {ms:F0} ms {what}"));
     }
 
     private void ReportStartup(string what)
