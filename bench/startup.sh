@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Start-up, idle and memory figures of the window, each beside a bare Raylib-cs floor (bench/TileHall.Floor)
 # built and started the same way in the same run, in interleaved pairs, printed as min / median / max and ratios.
-#   bench/startup.sh              # PAIRS=9 IDLE_SECONDS=10 PLAY=1 by default
+#   bench/startup.sh              # PAIRS=9 IDLE_SECONDS=10 IDLE=1 PLAY=1 R2R=true by default
 # Needs a display (DISPLAY set), or Xvfb, which it then starts itself. The machine's other load shows in the
 # figures: compare the ratios, and run it again when they scatter.
 set -euo pipefail
@@ -9,6 +9,8 @@ cd "$(dirname "$0")/.."
 PAIRS=${PAIRS:-9}
 IDLE_SECONDS=${IDLE_SECONDS:-10}
 PLAY=${PLAY:-1}
+IDLE=${IDLE:-1}
+R2R=${R2R:-true}
 work="$(mktemp -d /tmp/tilehall-startup.XXXXXX)"
 xvfb_pid=""
 cleanup() {
@@ -17,9 +19,9 @@ cleanup() {
 }
 trap cleanup EXIT
 
-echo "building (Release, ReadyToRun) ..."
+echo "building (Release, ReadyToRun=$R2R) ..."
 for project in src/TileHall.Desktop bench/TileHall.Floor; do
-    dotnet publish "$project" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+    dotnet publish "$project" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun="$R2R" \
         -o "$work/$(basename "$project")" -nologo -clp:ErrorsOnly >/dev/null
 done
 app="$work/TileHall.Desktop/TileHall.Desktop"
@@ -111,6 +113,7 @@ idle() {
     kill "$pid"; wait "$pid" 2>/dev/null || true
     echo "$rate"
 }
+if [[ "$IDLE" != 1 ]]; then exit 0; fi
 "$floor" loop >/dev/null 2>&1 &
 floor_pid=$!
 sleep 3
