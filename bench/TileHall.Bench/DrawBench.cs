@@ -26,17 +26,22 @@ public static class DrawBench
         try
         {
             using var font = FontSet.Load(AssetLocator.Find(AppContext.BaseDirectory));
-            PictureTextures? pictures = null;
-            try
+            // Small pictures in atlas pages, then each in a texture of its own, to show what the pages buy.
+            foreach (bool atlas in new[] { true, false })
             {
-                Screen("hub", () => TileHallHeadless.StartAtHub(new HeadlessOptions { StoredInts = { ["showPrivacy"] = 1 }, Language = "en" }), font, ref pictures);
-                Screen("chooser", () => Loaded("MoreGameScene"), font, ref pictures);
-                Screen("popstar board", () => Loaded(PopStarScene.Name), font, ref pictures);
-                Screen("1010 tray", () => Loaded(Game1010Scene.Name), font, ref pictures);
-            }
-            finally
-            {
-                pictures?.Dispose();
+                PictureTextures? pictures = null;
+                string how = atlas ? "" : ", no atlas";
+                try
+                {
+                    Screen("hub" + how, () => TileHallHeadless.StartAtHub(new HeadlessOptions { StoredInts = { ["showPrivacy"] = 1 }, Language = "en" }), font, atlas, ref pictures);
+                    Screen("chooser" + how, () => Loaded("MoreGameScene"), font, atlas, ref pictures);
+                    Screen("popstar board" + how, () => Loaded(PopStarScene.Name), font, atlas, ref pictures);
+                    Screen("1010 tray" + how, () => Loaded(Game1010Scene.Name), font, atlas, ref pictures);
+                }
+                finally
+                {
+                    pictures?.Dispose();
+                }
             }
         }
         finally
@@ -52,11 +57,11 @@ public static class DrawBench
         return app;
     }
 
-    private static void Screen(string name, Func<HeadlessApp> open, FontSet font, ref PictureTextures? pictures)
+    private static void Screen(string name, Func<HeadlessApp> open, FontSet font, bool atlas, ref PictureTextures? pictures)
     {
         var app = open();
         app.RunSeconds(5);
-        pictures ??= new PictureTextures(PictureBook.All, font, CommandLine.DefaultWidthPixels, CommandLine.DefaultHeightPixels, null);
+        pictures ??= new PictureTextures(PictureBook.All, font, CommandLine.DefaultWidthPixels, CommandLine.DefaultHeightPixels, null, atlas);
         var renderer = new SceneRenderer(pictures, font);
         var engine = app.Engine;
         var draw = Rounds.Take(() =>

@@ -31,7 +31,9 @@ internal sealed unsafe class PictureTextures : IDisposable
     private readonly PictureCache? cache;
     private readonly float detail;
     private readonly int maxSide;
-    private readonly Dictionary<string, Texture2D> textures = new();
+    private readonly Dictionary<string, PictureTexture> textures = new();
+    private readonly List<Texture2D> owned = new();
+    private readonly PictureAtlas? atlas;
     private readonly Dictionary<string, Task<PictureRaster?>> preparing = new();
     private readonly List<string> finished = new();
     private readonly HashSet<string> broken = new();
@@ -43,14 +45,20 @@ internal sealed unsafe class PictureTextures : IDisposable
     /// <param name="windowWidth">The window's size at start: pictures get more detail on a taller window, and
     /// none is made larger than the window's longest side.</param>
     /// <param name="cache">Where finished pictures are kept between starts; null keeps none.</param>
-    public PictureTextures(IReadOnlyDictionary<string, PictureRecipe> recipes, IGlyphSource? glyphs, int windowWidth, int windowHeight, PictureCache? cache)
+    /// <param name="useAtlas">Small pictures share atlas pages (needs the window; tests without one say false).</param>
+    public PictureTextures(IReadOnlyDictionary<string, PictureRecipe> recipes, IGlyphSource? glyphs, int windowWidth, int windowHeight,
+        PictureCache? cache, bool useAtlas = true)
     {
         this.recipes = recipes;
         this.glyphs = glyphs;
         this.cache = cache;
         detail = Math.Clamp(BaseDetail * windowHeight / BaseWindowHeightPixels, BaseDetail, MaxDetail);
         maxSide = Math.Clamp(Math.Max(windowWidth, windowHeight), 1, MaxTextureSidePixels);
+        atlas = useAtlas && GlCalls.Available() ? new PictureAtlas() : null;
     }
+
+    /// <summary>Atlas pages made so far (0 without an atlas).</summary>
+    public int AtlasPageCount => atlas?.PageCount ?? 0;
 
     /// <summary>Textures made so far.</summary>
     public int Count => textures.Count;
@@ -71,7 +79,7 @@ internal sealed unsafe class PictureTextures : IDisposable
 
     /// <summary>The texture of a picture, made now if it is the first time; false (and one log line per name)
     /// when there is none.</summary>
-    public bool TryGet(string picture, out Texture2D texture)
+    public bool TryGet(string picture, out PictureTexture texture)
     {
         if (textures.TryGetValue(picture, out texture)) return true;
         PictureRaster? raster;
@@ -89,7 +97,16 @@ internal sealed unsafe class PictureTextures : IDisposable
             broken.Add(picture);
             return false;
         }
-        texture = Upload(raster);
+        if (atlas != null && PictureAtlas.Fits(raster.Width, raster.Height))
+        {
+            texture = atlas.Add(raster);
+        }
+        else
+        {
+            var own = Upload(raster);
+            owned.Add(own);
+            texture = new PictureTexture(own, new Rectangle(0, 0, raster.Width, raster.Height));
+        }
         textures[picture] = texture;
         return true;
     }
@@ -225,7 +242,9 @@ internal sealed unsafe class PictureTextures : IDisposable
     {
         foreach (var task in preparing.Values) task.Wait();
         preparing.Clear();
-        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+        foreach (var t in owned) Raylib.UnloadTexture(t);
+        owned.Clear();
+        atlas?.Dispose();
         textures.Clear();
     }
 }

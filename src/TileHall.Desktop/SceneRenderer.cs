@@ -111,7 +111,8 @@ internal sealed class SceneRenderer
             DrawPlaceholder(centre, wPx, hPx, picture.Length == 0 ? tint.WithAlpha(alpha) : default);
             return;
         }
-        float srcW = texture.Width * visibleFraction, srcH = texture.Height;
+        var at = texture.Source;
+        float srcW = at.Width * visibleFraction, srcH = at.Height;
         float signX = Math.Sign(size.X * f.Scale.X), signY = Math.Sign(size.Y * f.Scale.Y);
         var tinted = Premultiplied(tint, f.Alpha);
         if (f.Rotation == 0)
@@ -120,13 +121,13 @@ internal sealed class SceneRenderer
             return;
         }
         SetBlend(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, srcW * signX, srcH * signY), new Rectangle(centre.X, centre.Y, wPx, hPx),
+        Raylib.DrawTexturePro(texture.Texture, new Rectangle(at.X, at.Y, srcW * signX, srcH * signY), new Rectangle(centre.X, centre.Y, wPx, hPx),
             new Vector2(wPx / 2, hPx / 2), -f.Rotation, tinted);
     }
 
     /// <summary>An unturned picture, cut to the part inside the window (a background many times the window's
     /// size costs no more than the window), and not drawn at all when wholly outside it.</summary>
-    private void DrawUpright(Texture2D texture, float srcW, float srcH, float signX, float signY, float left, float top,
+    private void DrawUpright(in PictureTexture texture, float srcW, float srcH, float signX, float signY, float left, float top,
         float wPx, float hPx, in SceneView view, RlColor tint)
     {
         float x0 = MathF.Max(left, 0), x1 = MathF.Min(left + wPx, view.ScreenWidth);
@@ -136,9 +137,10 @@ internal sealed class SceneRenderer
         // A mirrored picture maps the window's left edge to the picture's right one.
         if (signX < 0) (u0, u1) = (1 - u1, 1 - u0);
         if (signY < 0) (v0, v1) = (1 - v1, 1 - v0);
-        var source = new Rectangle(srcW * u0, srcH * v0, srcW * (u1 - u0) * signX, srcH * (v1 - v0) * signY);
+        var source = new Rectangle(texture.Source.X + srcW * u0, texture.Source.Y + srcH * v0,
+            srcW * (u1 - u0) * signX, srcH * (v1 - v0) * signY);
         SetBlend(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(x0, y0, x1 - x0, y1 - y0), Vector2.Zero, 0, tint);
+        Raylib.DrawTexturePro(texture.Texture, source, new Rectangle(x0, y0, x1 - x0, y1 - y0), Vector2.Zero, 0, tint);
     }
 
     /// <summary>A box for a picture with no recipe: magenta outline (or, for an unnamed picture, a plain fill).</summary>

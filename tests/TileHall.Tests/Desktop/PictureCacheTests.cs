@@ -21,7 +21,7 @@ public sealed class PictureCacheTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private PictureTextures Pictures() => new(book, new FakeGlyphs(), 540, 960, new PictureCache(folder));
+    private PictureTextures Pictures() => new(book, new FakeGlyphs(), 540, 960, new PictureCache(folder), useAtlas: false);
 
     private string FileOf(string picture)
     {
@@ -89,7 +89,7 @@ public sealed class PictureCacheTests : IDisposable
         Assert.Equal((1, 0), (changed.DrawnCount, changed.CacheHitCount));
         Assert.True(red.Chain[(8 * 16 + 8) * 4] > 200, "the new recipe's red, not the old blue");
 
-        var taller = new PictureTextures(book, new FakeGlyphs(), 1080, 1920, new PictureCache(folder));
+        var taller = new PictureTextures(book, new FakeGlyphs(), 1080, 1920, new PictureCache(folder), useAtlas: false);
         var sharp = taller.Make("dot")!;
         Assert.Equal((1, 0), (taller.DrawnCount, taller.CacheHitCount));
         Assert.Equal((32, 32), (sharp.Width, sharp.Height));
@@ -100,7 +100,7 @@ public sealed class PictureCacheTests : IDisposable
     {
         string blocker = Path.Combine(folder, "file");
         File.WriteAllText(blocker, "");
-        var pictures = new PictureTextures(book, new FakeGlyphs(), 540, 960, new PictureCache(blocker));
+        var pictures = new PictureTextures(book, new FakeGlyphs(), 540, 960, new PictureCache(blocker), useAtlas: false);
 
         Assert.NotNull(pictures.Make("badge"));
         Assert.NotNull(pictures.Make("badge"));
