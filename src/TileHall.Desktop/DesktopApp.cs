@@ -87,7 +87,7 @@ internal sealed partial class DesktopApp
             new PictureCache(options.CacheDir));
         var renderer = new SceneRenderer(pictures, font);
         var runner = script == null ? null : new ScriptRunner(script, engine, stderr);
-        TileHallApp.Start(engine);
+        TileHallApp.Start(engine, options.Scene);
         Phase("engine and first scene");
         try
         {

@@ -16,9 +16,12 @@ public static class ClassWideState
         Create.ResetProcessState();
         MusicMgr.ResetProcessState();
         LevelData.ResetProcessState();
+        Map.ResetProcessState();
         fruit3.LevelData.ResetProcessState();
         fruit3.MissionManager.ResetProcessState();
         fruit3.SoundEffect.ResetProcessState();
+        fruit3.BoardView.ResetProcessState();
+        fruit3.Map.ResetProcessState();
         // game and page state: one line per class
     }
 }
