@@ -2,7 +2,8 @@
 # Start-up, idle and memory figures of the window, each beside a bare Raylib-cs floor (bench/TileHall.Floor)
 # built and started the same way in the same run, in interleaved pairs, printed as min / median / max and ratios.
 #   bench/startup.sh              # PAIRS=9 IDLE_SECONDS=10 IDLE=1 PLAY=1 R2R=true by default
-# Needs a display (DISPLAY set), or Xvfb, which it then starts itself. The machine's other load shows in the
+# Needs a display (DISPLAY set; a bare Xvfb should run with -noreset, else every start waits for the reset
+# the last program's exit caused), or Xvfb, which it then starts itself. The machine's other load shows in the
 # figures: compare the ratios, and run it again when they scatter.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -29,7 +30,8 @@ floor="$work/TileHall.Floor/TileHall.Floor"
 
 if [[ -z "${DISPLAY:-}" ]]; then
     exec 3<> <(:)
-    Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+    # -noreset: a server whose last client left resets itself, and the next program started would wait for it.
+    Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset >/dev/null 2>&1 &
     xvfb_pid=$!
     read -r -t 10 display <&3
     export DISPLAY=":$display"

@@ -38,6 +38,7 @@ internal sealed partial class DesktopApp
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, WindowTitle);
+        DisplayProbe.Release();
         Phase("window open");
         if (!Raylib.IsWindowReady())
         {
