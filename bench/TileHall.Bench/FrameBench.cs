@@ -45,6 +45,29 @@ public static class FrameBench
         return new Result(means, p99.TakeLast(means.Length).ToArray(), maxBytes, (double)changedTotal / measuredRounds, frames);
     }
 
+    /// <summary>A transient's frames measured once (no warm-up rounds): what they cost while it lasts.</summary>
+    public readonly record struct Once(double MeanMs, double P99Ms, double MaxMs, double BytesPerFrame, int Frames);
+
+    /// <summary>Runs warm-up frames, then measures each of the given frames alone, once; their times are added to
+    /// the list when one is given.</summary>
+    public static Once Measure(HeadlessApp app, int frames, int warmup, Action? perFrameInput = null, List<double>? collect = null)
+    {
+        app.RunFrames(warmup);
+        var times = new double[frames];
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            perFrameInput?.Invoke();
+            long t0 = Stopwatch.GetTimestamp();
+            app.Engine.Tick(app.Options.FrameSeconds);
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        collect?.AddRange(times);
+        Array.Sort(times);
+        return new Once(times.Average(), times[(int)(frames * 0.99)], times[^1], (double)allocated / frames, frames);
+    }
+
     public static void Print(string what, Result r)
     {
         var (_, p99, _) = Rounds.Spread(r.P99Ms);
