@@ -8,6 +8,8 @@ public static class LevelSelectScene
 {
     public const string Name = HubAssets.LevelSceneName;
     private const int Order = 10;
+    // One page of buttons in UI units: 12.8 world units wide, rows from 700 down to −540 with a margin.
+    private const float PageClipWidth = 1280f, PageClipHeight = 1340f, PageClipCentreY = 80f;
 
     public static void Build(Scene scene)
     {
@@ -17,7 +19,12 @@ public static class LevelSelectScene
         var ui = B.Object("UI Root");
         ui.LocalScale = new Vector3(0.01f, 0.01f, 1);
         var title = B.Label("Title", ui, Lang.Pick("选择关卡", "Levels"), 0, 850, 80, Color.White, Order);
-        var levelsBack = B.Object("LevelsBack", ui);
+        // Only one page shows: a wide window would otherwise show the pages either side, which no click reaches.
+        var pages = B.Object("Pages", ui);
+        pages.AddComponent<ClipPanel>().Size = new Vector2(PageClipWidth, PageClipHeight);
+        pages.LocalPosition = new Vector3(0, PageClipCentreY, 0);
+        var levelsBack = B.Object("LevelsBack", pages);
+        levelsBack.LocalPosition = new Vector3(0, -PageClipCentreY, 0);
         var focus = B.Picture("Focus", levelsBack, OnetArt.FocusFrame, 0, 0, 230, 230, Order + 6);
         Animator.Of(focus).Play(OnetAnimations.CursorBlink);
         var back = B.Button(LevelSelect.BackName, ui, OnetArt.BackButton, -470, 900, 130, 130, order: Order + 5);

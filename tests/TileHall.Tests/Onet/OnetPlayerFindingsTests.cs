@@ -54,4 +54,31 @@ public sealed class OnetPlayerFindingsTests
         Assert.NotNull(f.App.Find("PausedPanel"));
         Assert.Equal(GameState.Paused, f.Game.State);
     }
+
+    [Fact]
+    public void AWideWindowShowsOnlyTheCurrentPageOfLevels()
+    {
+        var options = new TileHall.Platform.Headless.HeadlessOptions { Language = "en", ScreenWidth = 1280, ScreenHeight = 720, StoredInts = { ["MaxLevelMode1"] = 25 } };
+        var app = TileHallHeadless.Create(options);
+        Config.SharedConfig.LoadAll();
+        Config.SharedConfig.Mode = GameMode.OnetLevels;
+        app.Load(LevelSelectScene.Name);
+        app.RunSeconds(1.2f);
+        app.Tap(LevelSelect.NextPageName);   // page 3 is prepared next to page 2
+        app.RunSeconds(1f);
+        Assert.Equal("3/25", app.Text("PageIndicator"));
+        app.Tap(LevelSelect.LastPageName);
+        app.RunSeconds(1f);
+        var level = app.Get("level21");
+        ClipPanel? clip = null;
+        for (var o = level.Parent; o != null && clip == null; o = o.Parent) clip = o.GetComponent<ClipPanel>();
+        Assert.NotNull(clip);
+        Assert.True(clip!.Contains(app.Get("level21").Position) && clip.Contains(app.Get("level40").Position));
+        // The pages either side, which lie inside this window, are cut away.
+        Assert.False(clip.Contains(app.Get("level41").Position));
+        app.Tap(LevelSelect.LastPageName);
+        app.RunSeconds(1f);
+        Assert.True(clip.Contains(app.Get("level1").Position) && clip.Contains(app.Get("level20").Position));
+        Assert.False(clip.Contains(app.Get("level21").Position));
+    }
 }
