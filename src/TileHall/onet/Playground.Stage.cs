@@ -210,6 +210,8 @@ public sealed partial class Playground
         }
         selected = null;
         SelectSprite.SetActive(false);
+        // The next key shows the cursor again, in the middle of the new board.
+        KeyCursor.SetActive(false);
     }
 
     private static void SetLabel(GameObject root, string name, string text)

@@ -81,4 +81,35 @@ public sealed class OnetPlayerFindingsTests
         Assert.True(clip.Contains(app.Get("level1").Position) && clip.Contains(app.Get("level20").Position));
         Assert.False(clip.Contains(app.Get("level21").Position));
     }
+
+    /// <summary>Walks the keyboard cursor from (x0, y0) to (x, y) and presses Enter there.</summary>
+    private static void KeysTo(OnetScreenFixture f, ref int cx, ref int cy, int x, int y)
+    {
+        for (; cx < x; cx++) f.App.PressKey(Key.Right);
+        for (; cx > x; cx--) f.App.PressKey(Key.Left);
+        for (; cy < y; cy++) f.App.PressKey(Key.Up);
+        for (; cy > y; cy--) f.App.PressKey(Key.Down);
+        f.App.PressKey(Key.Enter);
+        f.App.RunSeconds(0.2f);
+    }
+
+    [Fact]
+    public void TheKeyboardCursorOfAFinishedStageDoesNotLingerOverTheNextBoard()
+    {
+        var stages = new[] { OnetScreenFixture.Stage(1, size: "8X2"), OnetScreenFixture.Stage(2, size: "4X2") };
+        var f = OnetScreenFixture.Start(index: "1,A1+A2\n", stages: stages);
+        while (f.Map.TilesLeft > 2) Assert.True(f.LinkPair());
+        var (a, b) = f.FindPair()!.Value;
+        f.App.PressKey(Key.Left);   // the first key shows the cursor in the middle of the board
+        int cx = f.Map.XMax / 2, cy = f.Map.YMax / 2;
+        KeysTo(f, ref cx, ref cy, a.X, a.Y);
+        KeysTo(f, ref cx, ref cy, b.X, b.Y);
+        Assert.Equal(GameState.WaitingForStart, f.Game.State);
+        f.WaitForPlay();
+        Assert.Equal(4, f.Map.XMax);
+        Assert.False(f.App.IsActive("KeyCursor"), "the cursor still stands where the last stage's board was");
+        f.App.PressKey(Key.Right);   // a key shows it again, on the new board
+        Assert.True(f.App.IsActive("KeyCursor"));
+        Assert.Equal(f.Map.GetSlot(2, 1)!.Position, f.App.Position("KeyCursor"));
+    }
 }
