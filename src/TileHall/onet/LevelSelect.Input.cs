@@ -40,7 +40,10 @@ public sealed partial class LevelSelect
         else if (ended) TouchEnded(lastPos);
         lastTouchCount = touches;
         lastMouseOn = mouse;
-        if (Input.GetKey(Key.Back))
+        bool back = Input.GetKey(Key.Back);
+        // A back key still held from the screen before counts only once it has been let go.
+        if (!back) backReleased = true;
+        if (back && backReleased)
         {
             StartCoroutine(GoBack());
             return;

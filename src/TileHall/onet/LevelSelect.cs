@@ -46,6 +46,7 @@ public sealed partial class LevelSelect : Behaviour
 
     private Camera? sceneCamera;
     private bool leaving;
+    private bool backReleased;
 
     public override void Start()
     {

@@ -39,6 +39,8 @@ public sealed class ModeSelect : Behaviour
     {
         var config = Config.SharedConfig;
         if (!config.IsLoaded()) config.LoadAll();
+        // A back key still held from the screen before is not a new press.
+        lastExitKey = Input.GetKey(Key.Back);
         SoundEffect.Instance.Init();
         if (Lang.IsEnglish)
             for (int i = 0; i < CardLabels.Length && i < EnglishLabels.Length; i++)

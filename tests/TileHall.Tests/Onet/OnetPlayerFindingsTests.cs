@@ -112,4 +112,32 @@ public sealed class OnetPlayerFindingsTests
         Assert.True(f.App.IsActive("KeyCursor"));
         Assert.Equal(f.Map.GetSlot(2, 1)!.Position, f.App.Position("KeyCursor"));
     }
+
+    [Theory]
+    // screen, seconds Escape is held, the screen one press leads to
+    [InlineData("LevelSelect", 0.05f, "ModeSelect")]
+    [InlineData("LevelSelect", 0.3f, "ModeSelect")]
+    [InlineData("LevelSelect", 1.5f, "ModeSelect")]
+    [InlineData("Playground", 1.5f, "LevelSelect")]
+    public void OneEscapeHeldAWhileGoesBackOneScreen(string from, float hold, string to)
+    {
+        var f = OnetScreenFixture.Start(ints: new() { ["showPrivacy"] = 1 }, waitForPlay: from == "Playground");
+        var app = f.App;
+        if (from == "Playground")
+        {
+            f.ClearAll();
+            app.RunSeconds(1.5f);
+            Assert.Equal(GameState.GameOver, f.Game.State);
+        }
+        else
+        {
+            app.Load(from);
+            app.RunSeconds(1.5f);
+        }
+        app.Engine.Input.FeedKey(Key.Back, true);
+        app.RunSeconds(hold);
+        app.Engine.Input.FeedKey(Key.Back, false);
+        app.RunSeconds(3f);
+        Assert.Equal(new[] { to }, app.LoadedScenes.ToArray());
+    }
 }
