@@ -129,7 +129,7 @@ public sealed partial class Playground
             SetLabel(panel, "LabelScoreText", "Score:");
             if (config.IsIpad)
                 foreach (var name in new[] { "HeadText", "LabelComboText", "LabelTimeText", "LabelScoreText" })
-                    SetFontSize(panel, name, 70);
+                    SetFontSize(panel, name, WinPanel.IpadLabelFontSize);
         }
         if (IsLastLevel(config)) panel.FindDeep(NextName)?.SetActive(false);
         panel.GetComponent<WinPanel>()?.Show(result);

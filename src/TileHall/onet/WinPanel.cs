@@ -4,7 +4,10 @@ using TileHall.Platform;
 /// <remarks>The coins are paid when the stage is won (the panel comes a second later); this only shows them.</remarks>
 public sealed class WinPanel : Behaviour
 {
-    public const float IpadTimeFontSize = 80f;
+    // Tablet sizes are given in the UI's units (the top bar's labels are 40 to 46 of them); the panel's labels are
+    // sized in its own units, 100 UI units each.
+    public const float IpadLabelFontSize = 70f / OnetAssets.PanelScale;
+    public const float IpadTimeFontSize = 80f / OnetAssets.PanelScale;
 
     public TextLabel timeUsed = null!, ComboNumber = null!, Score = null!, AddCoinText = null!;
 

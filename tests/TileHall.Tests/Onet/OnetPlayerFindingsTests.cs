@@ -140,4 +140,28 @@ public sealed class OnetPlayerFindingsTests
         app.RunSeconds(3f);
         Assert.Equal(new[] { to }, app.LoadedScenes.ToArray());
     }
+
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("en", 1600, 1200)]
+    [InlineData("zh", 1280, 720)]
+    [InlineData("en", 540, 960)]
+    public void TheWinPanelsTextsFitItOnTabletShapedWindows(string language, int width, int height)
+    {
+        var f = OnetScreenFixture.Start(language: language, width: width, height: height);
+        f.ClearAll();
+        f.App.RunSeconds(1.5f);
+        var panel = f.App.Get("WinPanelFrame");
+        var card = panel.FindDeep("Panel")!;
+        float cardHeight = card.GetComponent<Sprite>()!.Size.Y * card.LossyScale.Y;
+        var labels = new List<GameObject>();
+        void Walk(GameObject o) { if (o.GetComponent<TextLabel>() != null) labels.Add(o); foreach (var c in o.Children) Walk(c); }
+        Walk(panel);
+        Assert.NotEmpty(labels);
+        foreach (var o in labels)
+        {
+            float lineHeight = o.GetComponent<TextLabel>()!.FontSize * o.LossyScale.Y;
+            Assert.True(lineHeight < cardHeight / 8, $"{o.Name} is {lineHeight:0.00} high on a card {cardHeight:0.0} high");
+        }
+    }
 }
