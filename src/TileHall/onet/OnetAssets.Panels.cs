@@ -143,9 +143,10 @@ public static partial class OnetAssets
         B.Tappable(B.Picture("Shade", root, UiSkin.Shade, 0, 0, ShadeSize, ShadeSize, PanelOrder), ShadeSize, ShadeSize);
         B.Picture("Panel", root, OnetArt.PanelCard, 0, 0.1f, 9f, 10.8f, PanelOrder + 1);
         Text(root, "Title", OnetTexts.Paused, 0, 4.6f, 0.8f, UiSkin.Ink, PanelOrder + 3);
+        // The text stays out of "HTP": tall screens blow that up 1.88 times, which only the picture has room for.
+        Text(root, "HowTo", Lang.Pick("连接两个相同的图块，连线最多拐两个弯", "Link two equal tiles with a line of at most two turns"),
+            0, 2.9f, 0.36f, UiSkin.Brown, PanelOrder + 3).MaxWidth = 8f;
         var htp = B.Object("HTP", root, 0, 2.2f);
-        Text(htp, "HowTo", Lang.Pick("连接两个相同的图块，连线最多拐两个弯", "Link two equal tiles with a line of at most two turns"),
-            0, 0.7f, 0.36f, UiSkin.Brown, PanelOrder + 3).MaxWidth = 8f;
         B.Picture("Sample1", htp, OnetArt.TilePicture(1), -1.5f, -0.6f, 1.1f, 1.1f, PanelOrder + 3);
         B.Picture("Link", htp, OnetArt.LinkPiece, 0, -0.6f, 1.8f, 0.3f, PanelOrder + 3);
         B.Picture("Sample2", htp, OnetArt.TilePicture(1), 1.5f, -0.6f, 1.1f, 1.1f, PanelOrder + 3);

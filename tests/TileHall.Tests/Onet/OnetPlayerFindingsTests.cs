@@ -164,4 +164,28 @@ public sealed class OnetPlayerFindingsTests
             Assert.True(lineHeight < cardHeight / 8, $"{o.Name} is {lineHeight:0.00} high on a card {cardHeight:0.0} high");
         }
     }
+
+    [Theory]
+    [InlineData("en", 1080, 2400)]
+    [InlineData("zh", 1080, 2400)]
+    [InlineData("en", 540, 960)]
+    public void ThePausePanelsHowToStaysOnItsCardOnTallScreens(string language, int width, int height)
+    {
+        var f = OnetScreenFixture.Start(language: language, width: width, height: height);
+        f.App.PressBack();
+        f.App.RunSeconds(1.5f);
+        var panel = f.App.Get("PausedPanel");
+        var card = panel.FindChild("Panel")!;
+        float half = card.GetComponent<Sprite>()!.Size.X * card.LossyScale.X / 2;
+        var texts = panel.FindDeep("HowTo")!;
+        var label = texts.GetComponent<TextLabel>()!;
+        // A wrapped line is at most its width; the how-to text must wrap inside the card.
+        Assert.True(label.MaxWidth * texts.LossyScale.X <= 2 * half, $"the how-to text runs {label.MaxWidth * texts.LossyScale.X:0.0} wide on a card {2 * half:0.0} wide");
+        foreach (var name in new[] { "Sample1", "Link", "Sample2" })
+        {
+            var o = panel.FindDeep(name)!;
+            float w = o.GetComponent<Sprite>()!.Size.X * o.LossyScale.X / 2;
+            Assert.True(Math.Abs(o.Position.X - card.Position.X) + w <= half, $"{name} leaves the card");
+        }
+    }
 }
