@@ -18,6 +18,10 @@ internal sealed class WindowInput
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Left, Key.Left),
         (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.H, Key.H),
     ];
 
     private readonly StringBuilder typed = new();

@@ -65,13 +65,7 @@ public static partial class LevelData
     /// and then no level field but the per-load resets has changed.</summary>
     public static bool LoadDataFromLocal(int currentLevel)
     {
-        isBombObstacle = false;
-        isWormObstacle = false;
-        BombMove = 0;
-        CurrentLevel = currentLevel;
-        float ratio = Screen.Ratio;
-        IsPad = ratio < TabletRatio;
-        if (ratio > FullScreenRatio) Config.SharedConfig.IsFullScreen = true;
+        BeginLoad(currentLevel);
         string path = ResourcePath(currentLevel, IsPad);
         string? text = Engine.Current.Texts.Load(path);
         if (text == null)
@@ -80,6 +74,25 @@ public static partial class LevelData
             return Fail($"level {currentLevel}: no text resource \"{path}\"");
         }
         return ProcessGameDataFromString(text);
+    }
+
+    /// <summary>Loads a level from a text of the level format, as <see cref="LoadDataFromLocal"/> does from the shipped files.</summary>
+    public static bool LoadDataFromText(int currentLevel, string mapText)
+    {
+        BeginLoad(currentLevel);
+        return ProcessGameDataFromString(mapText);
+    }
+
+    // What every load resets, and the layout decisions taken from the screen's shape.
+    private static void BeginLoad(int currentLevel)
+    {
+        isBombObstacle = false;
+        isWormObstacle = false;
+        BombMove = 0;
+        CurrentLevel = currentLevel;
+        float ratio = Screen.Ratio;
+        IsPad = ratio < TabletRatio;
+        if (ratio > FullScreenRatio) Config.SharedConfig.IsFullScreen = true;
     }
 
     /// <summary>Not used: levels ship with the app.</summary>
