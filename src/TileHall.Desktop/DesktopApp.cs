@@ -90,7 +90,7 @@ internal sealed partial class DesktopApp
         using var pictures = PictureTextures.Build(PictureBook.All, font, Raylib.GetScreenHeight());
         var renderer = new SceneRenderer(pictures, font);
         var runner = script == null ? null : new ScriptRunner(script, engine, stderr);
-        TileHallApp.Start(engine);
+        TileHallApp.Start(engine, options.Scene);
         try
         {
             Loop(engine, store, renderer, runner);

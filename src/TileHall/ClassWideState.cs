@@ -20,6 +20,7 @@ public static class ClassWideState
         fruit3.LevelData.ResetProcessState();
         fruit3.MissionManager.ResetProcessState();
         fruit3.SoundEffect.ResetProcessState();
+        fruit3.BoardView.ResetProcessState();
         fruit3.Map.ResetProcessState();
         // game and page state: one line per class
     }

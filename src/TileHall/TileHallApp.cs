@@ -20,9 +20,15 @@ public static class TileHallApp
 
     /// <summary>Opens the first scene (the window and tests call this after Install).</summary>
     /// <remarks>A settings store that cannot keep the player's progress says so in a notice.</remarks>
-    public static void Start(Engine engine)
+    /// <param name="firstScene">A registered scene to open instead of the start screen (the window's --scene).</param>
+    public static void Start(Engine engine, string? firstScene = null)
     {
-        engine.Scenes.Load(FirstScene);
+        if (firstScene != null && !engine.Scenes.IsRegistered(firstScene))
+        {
+            Log.Warn("no scene " + firstScene + "; opening the start screen");
+            firstScene = null;
+        }
+        engine.Scenes.Load(firstScene ?? FirstScene);
         StoreProblemNotice.ShowIfAny(engine.Settings);
     }
 }
