@@ -74,7 +74,8 @@ public class HubTests
     public void AMissingGameSceneAnswersWithANotice()
     {
         var app = Hub("en");
-        app.Tap("TapStartLLK");
+        Assert.False(app.Engine.Scenes.IsRegistered(HubAssets.Fruit3ModeSceneName));
+        app.Tap("TapStartFruit3");
         app.RunSeconds(1);
         Assert.Equal(new[] { "MainMenu" }, app.LoadedScenes);
         Assert.Contains(app.Engine.Scenes.Overlay.Roots.SelectMany(r => r.Children), o => o.GetComponent<TextLabel>()?.Text == "not available yet");
