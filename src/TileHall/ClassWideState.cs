@@ -23,6 +23,7 @@ public static class ClassWideState
         fruit3.SoundEffect.ResetProcessState();
         fruit3.BoardView.ResetProcessState();
         fruit3.Map.ResetProcessState();
+        fruit3.GamePlay.ResetProcessState();
         // game and page state: one line per class
     }
 }
