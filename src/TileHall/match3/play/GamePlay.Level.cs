@@ -200,6 +200,8 @@ public sealed partial class GamePlay
             currentState = GameState.Playing;
             FindHintItems();
         }
+        // The press on "btnPlay" was counted by the buttons; the board starts from no touch.
+        lastTouchCount = 0;
         float s = LevelData.FruitSize / SelectionPicturePitch;
         if (sel2 != null) sel2.LocalScale = new Vector3(s, s, 1) * LayoutUnit;
         yield return null;

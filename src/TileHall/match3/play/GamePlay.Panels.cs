@@ -76,6 +76,7 @@ public sealed partial class GamePlay
         yield return Wait.Seconds(ContinueWaitSeconds);
         isBlockedInput = false;
         currentState = GameState.Playing;
+        lastTouchCount = 0;
         map.ReShowAll();
     }
 

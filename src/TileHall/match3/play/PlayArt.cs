@@ -60,11 +60,11 @@ public static partial class PlayArt
     {
         PictureBook.Define(FrameStrip, 4, 4, c => c.FillRoundedRect(0, 0, 4, 4, 0, Color.White, Color.White));
         PictureBook.Define(FrameCorner, 24, 24, c => c.FillCircle(12, 12, 12, Color.White));
-        PictureBook.Define(TopBar, 640, 200, c =>
+        PictureBook.Define(TopBar, 640, 160, c =>
         {
-            c.FillRoundedRect(0, 0, 640, 196, 36, Light(Wood, 0.2f), Wood);
-            c.StrokeRoundedRect(6, 6, 628, 184, 32, 5, WoodLight);
-            c.FillRoundedRect(150, 24, 340, 150, 26, Color.Rgb(0xFFF3D6), Color.Rgb(0xF5DDB0));
+            c.FillRoundedRect(0, 0, 640, 156, 36, Light(Wood, 0.2f), Wood);
+            c.StrokeRoundedRect(6, 6, 628, 144, 32, 5, WoodLight);
+            c.FillRoundedRect(150, 16, 340, 124, 26, Color.Rgb(0xFFF3D6), Color.Rgb(0xF5DDB0));
         });
         PictureBook.Define(ToolBarBack, 640, 140, c =>
         {

@@ -13,7 +13,7 @@ public static class PlaygroundScene
     public const string Name = GamePlay.SceneName;
     public const float CameraSize = GamePlay.LayoutHeight / 2 * GamePlay.LayoutUnit;
     public const int BarOrder = 20;
-    public const float TopBarY = 470;
+    public const float TopBarY = 488;
     public const float ToolBarStartY = -700;
     private static readonly float[] BoosterX = { -240, -120, 0, 120, 240 };
 
@@ -60,11 +60,11 @@ public static class PlaygroundScene
     private static void TopBar(GameObject ui, GamePlay play)
     {
         var bar = B.Object(GamePlay.TopBarName, ui, 0, TopBarY);
-        B.Picture("TopBarBack", bar, PlayArt.TopBar, 0, 0, 640, 200, BarOrder);
-        B.Button(GamePlay.PauseButtonName, bar, PlayArt.PauseIcon, -262, 44, 78, 78, order: BarOrder + 2);
-        play.limitTypeLabel = Label("limitTypeLabel", bar, "", -232, -12, 25, UiSkin.Cream);
-        play.moveNumber = Label("moveNumber", bar, "", -232, -52, 46, Color.White);
-        var collect = B.Object(GamePlay.MissionCollectName, bar, 0, 10);
+        B.Picture("TopBarBack", bar, PlayArt.TopBar, 0, 0, 640, 160, BarOrder);
+        B.Button(GamePlay.PauseButtonName, bar, PlayArt.PauseIcon, -270, 36, 64, 64, order: BarOrder + 2);
+        play.limitTypeLabel = Label("limitTypeLabel", bar, "", -228, -14, 24, UiSkin.Cream);
+        play.moveNumber = Label("moveNumber", bar, "", -228, -48, 40, Color.White);
+        var collect = B.Object(GamePlay.MissionCollectName, bar, 0, 8);
         for (int k = 1; k <= 3; k++)
         {
             var icon = B.Picture(GamePlay.MissionCollectName + k, collect, "", -115 + 90 * (k - 1), 15, 1, 1, BarOrder + 3);
@@ -72,22 +72,22 @@ public static class PlaygroundScene
             var text = Label(GamePlay.MissionTextPrefix + k, collect, "", -115 + 90 * (k - 1), -35, 26, UiSkin.Brown);
             text.Outline = null;
         }
-        var score = B.Object(GamePlay.MissionScoreName, bar, 0, 10);
-        B.Ink(B.Label("TargetTitle", score, Lang.Pick("目标分数", "Target"), 0, 50, 24, UiSkin.Brown, BarOrder + 2));
-        play.TargetScoreLabel = Label("TargetScoreLabel", score, "", 0, 10, 34, UiSkin.Ink);
+        var score = B.Object(GamePlay.MissionScoreName, bar, 0, 0);
+        B.Ink(B.Label("TargetTitle", score, Lang.Pick("目标分数", "Target"), 0, 40, 24, UiSkin.Brown, BarOrder + 2));
+        play.TargetScoreLabel = Label("TargetScoreLabel", score, "", 0, 4, 32, UiSkin.Ink);
         play.TargetScoreLabel.Outline = null;
-        var progress = B.Object(GamePlay.ProgressBarName, score, 0, -40).AddComponent<ProgressBar>();
+        var progress = B.Object(GamePlay.ProgressBarName, score, 0, -36).AddComponent<ProgressBar>();
         progress.BackPicture = PlayArt.BarBack;
         progress.FillPicture = PlayArt.BarFill;
         progress.Size = new Vector2(220, 22);
         progress.SortingOrder = BarOrder + 2;
-        B.Ink(B.Label("ScoreTitle", bar, Lang.Pick("分数", "SCORE"), 240, 62, 22, UiSkin.Cream, BarOrder + 2));
-        play.scoreLabel = Label("scoreLabel", bar, "", 240, 26, 34, Color.White);
+        B.Ink(B.Label("ScoreTitle", bar, Lang.Pick("分数", "SCORE"), 240, 52, 22, UiSkin.Cream, BarOrder + 2));
+        play.scoreLabel = Label("scoreLabel", bar, "", 240, 16, 34, Color.White);
         var stars = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
             // The lit star slides up inside its clip as the meter fills; the dark star lies under it.
-            var star = B.Object("Star" + (i + 1), bar, 196 + 44 * i, -40);
+            var star = B.Object("Star" + (i + 1), bar, 196 + 44 * i, -36);
             star.AddComponent<ClipPanel>().Size = new Vector2(40, 40);
             var fill = B.Picture("fill", star, PlayArt.StarOn, 0, GamePlay.StarEmptyClip, 40, 40, BarOrder + 4);
             B.Picture("empty", star, PlayArt.StarOff, 0, 0, 40, 40, BarOrder + 3);
@@ -95,7 +95,7 @@ public static class PlaygroundScene
             stars[i] = star;
         }
         (play.Star1, play.Star2, play.Star3) = (stars[0], stars[1], stars[2]);
-        B.Button(GamePlay.RateName, bar, PlayArt.RateIcon, 0, 84, 44, 44, order: BarOrder + 3);
+        B.Button(GamePlay.RateName, bar, PlayArt.RateIcon, 0, 70, 40, 40, order: BarOrder + 3);
     }
 
     private static ToolBar ToolBarObject(GameObject ui)
