@@ -48,6 +48,8 @@ public static class Match3PlayFixture
         app.RunSeconds(1.1f);
         app.Tap(GamePlay.PlayButtonName);
         Assert.True(app.RunUntil(() => play.currentState is GameState.Playing or GameState.Guiding, 10), "play did not start: " + play.currentState);
+        // The toolbar slides in over 0.2 s after play starts.
+        app.RunSeconds(0.3f);
         Settle(app, play);
     }
 
