@@ -200,6 +200,13 @@ public sealed partial class GamePlay
     /// <summary>An armed booster takes the tapped piece when it applies to it; true when it did.</summary>
     private bool ApplyArmedBooster(Item piece)
     {
+        if (!map.PendingBomb && !map.PendingCross && !map.PendingRemove) return false;
+        // A booster applied while a move is still running would take pieces out from under the swap or the cascade.
+        if (isBlockedInput || BoardBusy())
+        {
+            Log.Info("booster waits: input blocked by " + BlockedBy);
+            return true;
+        }
         bool blockable = piece.type is not (ItemType.sun or ItemType.vase)
             && piece.Special is not (SpecialType.worm or SpecialType.bubble or SpecialType.countDown);
         if (map.PendingBomb && blockable) { map.DoBomb(piece, toolBar); return true; }
@@ -261,6 +268,19 @@ public sealed partial class GamePlay
         return Vector2.Zero;
     }
 
+    /// <summary>Pieces are still falling, swapping or being reshuffled (after a refresh or a booster the board lifts the
+    /// input block before its pieces have settled).</summary>
+    public bool BoardBusy()
+    {
+        if (map.isHoldingMoveDown) return true;
+        foreach (var s in map.squares)
+        {
+            var it = s.item;
+            if (it != null && (it.isSwaping || it.Visual.IsTweening())) return true;
+        }
+        return false;
+    }
+
     private void SwapOrReselect(Item target)
     {
         if (selectedItem == null || selectedItem.isSwaping) return;
@@ -270,6 +290,11 @@ public sealed partial class GamePlay
             return;
         }
         if (selectedItem.staySquare?.ladyBug == true || target.staySquare?.ladyBug == true) return;
+        if (BoardBusy())
+        {
+            Log.Info("swap waits: pieces still moving");
+            return;
+        }
         var direction = SwapDirection(selectedItem, target);
         if (direction != Vector2.Zero)
         {

@@ -213,6 +213,12 @@ public sealed class ToolBar : Behaviour, IBoosterBar
             case PropType.Refresh:
                 GamePlay.Bounce(button);
                 ClearSelection();
+                if (RefreshNumber > 0 && (play.isBlockedInput || play.BoardBusy()))
+                {
+                    // A reshuffle in the middle of a move would move pieces the move is still working on.
+                    Log.Info("refresh waits: input blocked by " + play.BlockedBy);
+                    return true;
+                }
                 if (RefreshNumber > 0)
                 {
                     DisarmAll();
