@@ -69,40 +69,47 @@ public static class Match3Bench
         var level = Plain9x9();
         var board = new BoardState(level, 1);
         board.PlaceFirstPieces();
-        var bot = new Match3Bot(3);
-        // Warm up, then measure: each move is the first accepted swap found, played to a still board.
-        for (int i = 0; i < 200; i++) Step(board);
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        int passes = 0;
-        for (int i = 0; i < CascadeMoves; i++) passes += Step(board);
-        sw.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        Console.WriteLine($"match3 cascade 9x9: {sw.Elapsed.TotalMilliseconds * 1000 / CascadeMoves:0.0} us CPU per move " +
-            $"(swap to still board, waits excluded), {(double)bytes / CascadeMoves:0.0} B allocated per move, " +
-            $"{(double)passes / CascadeMoves:0.00} of the moves scored");
+        for (int i = 0; i < 200; i++) Step(board, out _, out _);
+        // Only the move itself is timed and counted: the swap to a still board, with every pass of its cascade.
+        long ticks = 0, bytes = 0, moves = 0;
+        for (int i = 0; i < CascadeMoves; i++)
+        {
+            if (!Step(board, out long t, out long b)) continue;
+            ticks += t;
+            bytes += b;
+            moves++;
+        }
+        double us = ticks * 1e6 / Stopwatch.Frequency / moves;
+        Console.WriteLine($"match3 cascade 9x9: {us:0.0} us per move by stopwatch on one thread (swap to still board, waits excluded), " +
+            $"{(double)bytes / moves:0.0} B allocated per move, over {moves} moves");
     }
 
     private static readonly int[] hint = new int[4];
 
-    /// <summary>One move: the first accepted swap (reshuffle when none), played to a still board.</summary>
-    private static int Step(BoardState b)
+    /// <summary>One move: the first swap that makes a run (reshuffle when none), played to a still board; the
+    /// ticks and bytes of the play alone.</summary>
+    private static bool Step(BoardState b, out long ticks, out long bytes)
     {
-        int n = b.FindNextMove(hint);
-        if (n == 0)
+        ticks = bytes = 0;
+        if (b.FindNextMove(hint) == 0)
         {
             b.Reshuffle(b.Tick);
             b.MoveDownAll();
             b.SettleCascade();
-            return 0;
+            return false;
         }
         for (int i = 0; i < b.Cells.Length; i++)
         {
             int up = b.At(b.RowOf(i) + 1, b.ColOf(i)), right = b.At(b.RowOf(i), b.ColOf(i) + 1);
-            if (b.CanSwap(i, up) && b.SwapMakesRun(i, up)) { int s = b.Score; b.PlayMove(i, up); return b.Score > s ? 1 : 0; }
-            if (b.CanSwap(i, right) && b.SwapMakesRun(i, right)) { int s = b.Score; b.PlayMove(i, right); return b.Score > s ? 1 : 0; }
+            int to = b.CanSwap(i, up) && b.SwapMakesRun(i, up) ? up : b.CanSwap(i, right) && b.SwapMakesRun(i, right) ? right : -1;
+            if (to < 0) continue;
+            long m0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
+            b.PlayMove(i, to);
+            ticks = Stopwatch.GetTimestamp() - t0;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - m0;
+            return true;
         }
-        return 0;
+        return false;
     }
 
     /// <summary>A 9 × 9 board with no move at all: kinds (col + 2·row) mod 5 never line up after any swap.</summary>

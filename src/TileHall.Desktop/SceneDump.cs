@@ -74,11 +74,22 @@ internal static class SceneDump
         w.WriteNumberValue(Math.Round(at.Y, ScreenDecimals));
         w.WriteEndArray();
         var label = o.GetComponent<TextLabel>();
-        if (label != null) w.WriteString("text", label.Text);
+        if (label != null) w.WriteString("text", DumpedText(o, label));
         var sprite = o.GetComponent<Sprite>();
         if (sprite != null) w.WriteString("sprite", sprite.Picture);
+        // A hidden picture (an ice overlay not shown) is told apart from a shown one.
+        if (sprite != null && !sprite.Visible) w.WriteBoolean("visible", false);
         w.WriteEndObject();
         foreach (var child in o.Children) WriteObject(w, child);
+    }
+
+    /// <summary>What a text field holds (account name, identity number, legal name, password) never leaves the
+    /// process: the dump shows one mask character per entered character.</summary>
+    private static string DumpedText(GameObject o, TextLabel label)
+    {
+        var field = o.Parent?.GetComponent<TextField>();
+        if (field == null || field.Text.Length == 0) return label.Text;
+        return new string(TextField.MaskChar, field.Text.Length);
     }
 
     private static void WriteHostCalls(Utf8JsonWriter w, Engine engine)

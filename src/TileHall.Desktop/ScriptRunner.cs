@@ -116,8 +116,8 @@ internal sealed class ScriptRunner
             case ScriptCommandKind.Release:
                 to = input.MousePosition;
                 return false;
-            case ScriptCommandKind.KeyBack:
-                input.FeedKeyPress(Key.Back);
+            case ScriptCommandKind.KeyPress:
+                input.FeedKeyPress(c.Argument.Length == 0 ? Key.Back : Enum.Parse<Key>(c.Argument));
                 return false;
             case ScriptCommandKind.Shot:
                 pendingShot = c.Argument;
@@ -160,7 +160,7 @@ internal sealed class ScriptRunner
                     return false;
                 }
                 return true;
-            case ScriptCommandKind.KeyBack:
+            case ScriptCommandKind.KeyPress:
                 // One frame sees the key go down, the next sees it come up.
                 return phase++ > 0;
             case ScriptCommandKind.Shot:

@@ -12,6 +12,10 @@ public interface ISettingsStore
     bool HasKey(string key);
     int GetInt(string key, int defaultValue = 0);
     string GetString(string key, string defaultValue = "");
+
+    /// <summary>Reads a whole number leniently: an integer, a string that is one (such as "500"), or a stored
+    /// number too large for an int. False for a missing key or any other text; never logs.</summary>
+    bool TryGetNumber(string key, out long value);
     void SetInt(string key, int value);
     void SetString(string key, string value);
     void DeleteKey(string key);
@@ -40,7 +44,8 @@ public interface ISettingsStore
     /// <summary>Why the store is not persistent, or why a damaged file was set aside; null when all is well.</summary>
     string? Problem { get; }
 
-    /// <summary>Raised once when a commit fails during the run (full disk, I/O error, folder gone); from then
-    /// on the store is not persistent and <see cref="Problem"/> says so.</summary>
+    /// <summary>Raised once when a commit fails during the run (full disk, I/O error, folder gone), after its
+    /// writes were undone; from then on the store is not persistent (later writes are kept in memory only) and
+    /// <see cref="Problem"/> says so.</summary>
     event Action? CommitFailed;
 }

@@ -28,11 +28,11 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public event Action? CommitFailed;
 
-    /// <summary>When set, the next commit (a lone write or a batch's end) fails as a full disk would: a batch is
-    /// undone, a lone write stays in memory, and the store turns not persistent with <see cref="SqliteSettingsStore.ProblemWriteFailed"/>.</summary>
+    /// <summary>When set, the next commit (a lone write or a batch's end) fails as a full disk would: its writes are
+    /// undone, and the store turns not persistent with <see cref="SqliteSettingsStore.ProblemWriteFailed"/>.</summary>
     public bool FailCommits { get; set; }
 
-    /// <summary>How many batches were committed (each is one commit on a disk store).</summary>
+    /// <summary>How many batches that changed something were committed (each is one commit on a disk store).</summary>
     public int BatchCommitCount { get; private set; }
 
     /// <summary>How many sets and deletes have been made, counting those that changed nothing.</summary>
@@ -52,26 +52,41 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public string GetString(string key, string defaultValue = "") => cache.GetString(key, defaultValue);
 
+    public bool TryGetNumber(string key, out long value) => cache.TryGetNumber(key, out value);
+
+    // A lone write is a batch of one, as on the disk store.
     public void SetInt(string key, int value)
     {
-        if (cache.Set(key, new SettingsEntry(value)))
-            LoneCommit();
+        BeginBatch();
+        cache.Set(key, new SettingsEntry(value));
         WriteCount++;
+        EndLone();
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        if (cache.Set(key, new SettingsEntry(value)))
-            LoneCommit();
+        BeginBatch();
+        cache.Set(key, new SettingsEntry(value));
         WriteCount++;
+        EndLone();
     }
 
     public void DeleteKey(string key)
     {
-        if (cache.Remove(key))
-            LoneCommit();
+        BeginBatch();
+        cache.Remove(key);
         WriteCount++;
+        EndLone();
+    }
+
+    /// <summary>Ends the batch of one a lone write opened; a lone write does not count as a batch commit.</summary>
+    private void EndLone()
+    {
+        bool outermost = batchDepth == 1;
+        int commits = BatchCommitCount;
+        EndBatch(keep: true);
+        if (outermost) BatchCommitCount = commits;
     }
 
     public void Flush() => flushLog.Add(WriteCount);
@@ -91,7 +106,7 @@ public sealed class MemorySettingsStore : ISettingsStore
         batchAbandoned |= !keep;
         if (--batchDepth > 0)
             return !batchAbandoned;
-        bool failed = !batchAbandoned && IsPersistent && FailCommits;
+        bool failed = !batchAbandoned && IsPersistent && FailCommits && cache.HasRecordedChanges;
         if (batchAbandoned || failed)
         {
             cache.UndoChanges();
@@ -99,16 +114,10 @@ public sealed class MemorySettingsStore : ISettingsStore
                 Fail();
             return false;
         }
-        cache.KeepChanges();
-        if (IsPersistent)
+        if (IsPersistent && cache.HasRecordedChanges)
             BatchCommitCount++;
+        cache.KeepChanges();
         return true;
-    }
-
-    private void LoneCommit()
-    {
-        if (batchDepth == 0 && IsPersistent && FailCommits)
-            Fail();
     }
 
     private void Fail()

@@ -52,6 +52,22 @@ internal sealed class SettingsCache
         return defaultValue;
     }
 
+    public bool TryGetNumber(string key, out long value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        value = 0;
+        if (!entries.TryGetValue(key, out var entry))
+            return false;
+        if (entry.Kind == SettingsKind.Int)
+        {
+            value = entry.IntValue;
+            return true;
+        }
+        return long.TryParse(entry.Text, System.Globalization.NumberStyles.AllowLeadingSign
+            | System.Globalization.NumberStyles.AllowLeadingWhite | System.Globalization.NumberStyles.AllowTrailingWhite,
+            System.Globalization.CultureInfo.InvariantCulture, out value);
+    }
+
     /// <summary>Stores the entry; false when the key already held exactly this value, so nothing needs writing.</summary>
     public bool Set(string key, in SettingsEntry entry)
     {
@@ -74,6 +90,9 @@ internal sealed class SettingsCache
             undo.TryAdd(key, old);
         return true;
     }
+
+    /// <summary>True when a write since <see cref="BeginRecording"/> changed something.</summary>
+    public bool HasRecordedChanges => undo.Count > 0;
 
     /// <summary>Starts remembering what each write replaces, for <see cref="UndoChanges"/>.</summary>
     public void BeginRecording()

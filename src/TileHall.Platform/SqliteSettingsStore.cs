@@ -18,6 +18,8 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     public const string ProblemDamaged =
         "Your saved progress could not be read, so a fresh start was made. The damaged file was kept.";
     public const string ProblemNotWritable = "Progress cannot be saved: the data folder cannot be written.";
+    public const string ProblemReadOnly =
+        "Progress cannot be saved: the data folder can only be read. Your progress is shown but not kept.";
     public const string ProblemAnotherCopy =
         "Another copy of Tile Hall is running, so progress made in this one will not be saved.";
     public const string ProblemWriteFailed = "Progress can no longer be saved: writing to the data folder failed.";
@@ -71,6 +73,9 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public bool InBatch => batchDepth > 0;
 
+    /// <summary>Commits that reached the disk: one per lone write or batch that changed something.</summary>
+    public int CommitCount { get; private set; }
+
     public event Action? CommitFailed;
 
     /// <summary>How many keys are held; for tests and diagnostics.</summary>
@@ -82,31 +87,40 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public string GetString(string key, string defaultValue = "") => cache.GetString(key, defaultValue);
 
+    public bool TryGetNumber(string key, out long value) => cache.TryGetNumber(key, out value);
+
     public void SetInt(string key, int value)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var entry = new SettingsEntry(value);
-        if (cache.Set(key, entry))
-            Write(key, entry);
+        Store(key, new SettingsEntry(value));
     }
 
     public void SetString(string key, string value)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(value);
-        var entry = new SettingsEntry(value);
-        if (cache.Set(key, entry))
-            Write(key, entry);
+        Store(key, new SettingsEntry(value));
     }
 
     public void DeleteKey(string key)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (cache.Remove(key) && delete is not null && batchFailure is null)
+        // A lone write is a batch of one, so one that fails is undone in memory too and the screen never shows it.
+        BeginBatch();
+        if (cache.Remove(key) && delete is not null && batchFailure is null && EnsureTransaction())
         {
             delete.Parameters[0].Value = key;
             Execute(delete);
         }
+        EndBatch(keep: true);
+    }
+
+    private void Store(string key, in SettingsEntry entry)
+    {
+        BeginBatch();
+        if (cache.Set(key, entry))
+            Write(key, entry);
+        EndBatch(keep: true);
     }
 
     public void Flush()
@@ -117,93 +131,9 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
             Execute(checkpoint);
     }
 
-    public void BeginBatch()
-    {
-        ObjectDisposedException.ThrowIf(disposed, this);
-        if (batchDepth++ > 0)
-            return;
-        batchAbandoned = false;
-        batchFailure = null;
-        cache.BeginRecording();
-        if (begin is null)
-            return;
-        try
-        {
-            begin.ExecuteNonQuery();
-            transactionOpen = true;
-        }
-        catch (SqliteException e)
-        {
-            batchFailure = e.Message;
-        }
-    }
-
-    public bool EndBatch(bool keep)
-    {
-        ObjectDisposedException.ThrowIf(disposed, this);
-        if (batchDepth == 0)
-            throw new InvalidOperationException("EndBatch without BeginBatch");
-        batchAbandoned |= !keep;
-        if (--batchDepth > 0)
-            return !batchAbandoned;
-        if (!batchAbandoned && batchFailure is null)
-        {
-            if (!transactionOpen)
-            {
-                cache.KeepChanges();
-                return true;
-            }
-            try
-            {
-                commit!.ExecuteNonQuery();
-                transactionOpen = false;
-                cache.KeepChanges();
-                return true;
-            }
-            catch (SqliteException e)
-            {
-                batchFailure = e.Message;
-            }
-        }
-        cache.UndoChanges();
-        if (transactionOpen)
-        {
-            transactionOpen = false;
-            try
-            {
-                rollback!.ExecuteNonQuery();
-            }
-            catch (SqliteException)
-            {
-                // A failed commit may have ended the transaction already; the connection is closed below anyway.
-            }
-        }
-        if (batchFailure is not null)
-            Fail(batchFailure);
-        return false;
-    }
-
-    /// <summary>Makes every later commit fail inside SQLite (a commit hook that vetoes it), as a full disk would.</summary>
-    internal void FailCommitsForTest()
-    {
-        if (connection?.Handle is { } handle)
-            SQLitePCL.raw.sqlite3_commit_hook(handle, static _ => 1, null);
-    }
-
-    /// <summary>Closes the connection (which folds the log back into the file) and releases the folder.</summary>
-    public void Dispose()
-    {
-        if (disposed)
-            return;
-        disposed = true;
-        CloseConnection();
-        lockFile?.Dispose();
-        lockFile = null;
-    }
-
     private void Write(string key, in SettingsEntry entry)
     {
-        if (upsert is null || batchFailure is not null)
+        if (upsert is null || batchFailure is not null || !EnsureTransaction())
             return;
         var parameters = upsert.Parameters;
         parameters[0].Value = key;

@@ -16,10 +16,12 @@ public static class TileHallApp
         SoundList.DefineAll();
         AnimationList.DefineAll();
         HostSetup.Install(engine);
+        StoreProblemNotice.Install(engine);
     }
 
     /// <summary>Opens the first scene (the window and tests call this after Install).</summary>
-    /// <remarks>A settings store that cannot keep the player's progress says so in a notice.</remarks>
+    /// <remarks>A settings store that cannot keep the player's progress says so in a notice at once; a commit that
+    /// fails later is told as it happens (see <see cref="Install"/>).</remarks>
     /// <param name="firstScene">A registered scene to open instead of the start screen (the window's --scene).</param>
     public static void Start(Engine engine, string? firstScene = null)
     {

@@ -11,10 +11,10 @@ public sealed partial class BoardState
     public float TimeBonusSeconds;
     private const int NoKind = -1;
 
-    private readonly Combine[] runs;
+    private Combine[] runs;
     private int runCount;
-    private readonly Combine[] sorted = new Combine[MaxRuns];
-    private readonly int[] runKind = new int[MaxRuns];
+    private Combine[] sorted = new Combine[MaxRuns];
+    private int[] runKind = new int[MaxRuns];
 
     /// <summary>The matches found by the last <see cref="FindRuns"/>, in the order they were found.</summary>
     public int RunCount => runCount;
@@ -73,13 +73,20 @@ public sealed partial class BoardState
 
     private int AddRun(int n, int kind, CombineMethod method, int first, int step, int length)
     {
-        if (n >= MaxRuns) return n;
+        if (n >= runs.Length)
+        {
+            // A board with more runs than ever expected: make room once.
+            int old = runs.Length;
+            Array.Resize(ref runs, old * 2);
+            Array.Resize(ref sorted, old * 2);
+            Array.Resize(ref runKind, old * 2);
+            for (int i = old; i < runs.Length; i++) runs[i] = new Combine();
+        }
         var run = runs[n];
         run.items.Clear();
         run.methord = method;
         for (int i = 0; i < length; i++) run.items.Add(Cells[first + i * step].Piece);
         runKind[n] = kind;
-        // The sort below moves Combine objects around; keep the spare ones at the end distinct.
         return n + 1;
     }
 

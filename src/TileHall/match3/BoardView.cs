@@ -46,7 +46,7 @@ public sealed partial class BoardView : Behaviour
     {
         var config = Config.SharedConfig;
         if (!config.IsLoaded()) config.LoadAll();
-        Help.Text = Lang.Pick("方向键移动，空格或回车选取，再按方向键交换；Esc 取消；Tab 下一关",
+        Help.Text = Lang.Pick("方向键移动，空格或回车选取，方向键交换；Esc 取消；Tab 下一关",
             "Arrows move, Space or Enter picks, an arrow swaps; Esc cancels; Tab: next level");
         Open(Level);
     }

@@ -137,6 +137,28 @@ public sealed partial class Map : Behaviour
 
     public void UpdateSquaresCant() => Board.UpdateSquaresCant();
 
+    /// <summary>The once-per-move monster spread (after a matching swap).</summary>
+    public void MonsterAdd()
+    {
+        Board.MonsterAdd();
+        PlayEvents();
+    }
+
+    /// <summary>The once-per-move worm climb (or a new worm), then a match check.</summary>
+    public void CheckWormMove()
+    {
+        Board.CheckWormMove();
+        PlayEvents();
+        if (!Board.Lost) CheckCombine(null, null, false);
+    }
+
+    /// <summary>The once-per-move count-down of every count-down piece.</summary>
+    public void HandleCountDown()
+    {
+        Board.HandleCountDown();
+        PlayEvents();
+    }
+
     /// <summary>A new piece for the cell (kind <paramref name="it"/>, or a fruit that completes no line), placed
     /// <paramref name="DropOffset"/> layout units above it.</summary>
     public Item? GenItem(Square square, ItemType it, int DropOffset)

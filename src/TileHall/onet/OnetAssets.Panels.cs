@@ -91,9 +91,9 @@ public static partial class OnetAssets
         w.Score = Text(panel, "Score", "", 1.4f, -1.0f, 0.5f, UiSkin.Ink, PanelOrder + 3);
         B.Picture("Coin", panel, UiSkin.Coin, -0.5f, -1.9f, 0.6f, 0.6f, PanelOrder + 3);
         w.AddCoinText = Text(panel, "AddCoinText", "", 0.5f, -1.9f, 0.55f, UiSkin.Orange, PanelOrder + 3);
-        PanelButton(panel, Playground.BackName, OnetArt.BackButton, -2.6f, -3.7f, OnetTexts.Back);
-        PanelButton(panel, Playground.RetryName, OnetArt.RefreshButton, 0, -3.7f, OnetTexts.Retry);
-        PanelButton(panel, Playground.NextName, OnetArt.PageNext, 2.6f, -3.7f, OnetTexts.Next);
+        PanelButton(panel, Playground.BackName, OnetArt.BackButton, -2.6f, -3.3f, OnetTexts.Back);
+        PanelButton(panel, Playground.RetryName, OnetArt.RefreshButton, 0, -3.3f, OnetTexts.Retry);
+        PanelButton(panel, Playground.NextName, OnetArt.PageNext, 2.6f, -3.3f, OnetTexts.Next);
         Animator.Of(root).Play(OnetAnimations.PanelShow);
         return root;
     }
@@ -110,17 +110,17 @@ public static partial class OnetAssets
         var root = PanelRoot(parent, "FailedPanel");
         B.Tappable(B.Picture("Shade", root, UiSkin.Shade, 0, 0, 30, 30, PanelOrder), 30, 30);
         var mask = B.Object("FailedPanelMask", root);
-        B.Picture("Panel", mask, OnetArt.PanelCard, 0, 0, 9f, 9f, PanelOrder + 1);
-        B.Picture("Head", mask, OnetArt.FailHead, 0, 4.4f, 8.2f, 2f, PanelOrder + 2);
-        Text(mask, "PanelHead", "时间到", 0, 4.5f, 0.75f, Color.White, PanelOrder + 3, ink: false);
-        Text(mask, "LevelLabel", "", 0, 2.9f, 0.55f, UiSkin.Brown, PanelOrder + 3);
+        B.Picture("Panel", mask, OnetArt.PanelCard, 0, 0, 9f, 8.4f, PanelOrder + 1);
+        B.Picture("Head", mask, OnetArt.FailHead, 0, 4.1f, 8.2f, 2f, PanelOrder + 2);
+        Text(mask, "PanelHead", "时间到", 0, 4.2f, 0.75f, Color.White, PanelOrder + 3, ink: false);
+        Text(mask, "LevelLabel", "", 0, 2.6f, 0.55f, UiSkin.Brown, PanelOrder + 3);
         var time = B.Button(Playground.TimeName, mask, UiSkin.ButtonGreen, 0, 0.9f, 5.6f, 1.9f, order: PanelOrder + 3);
         Offer(time, "btnTimeVideo", OnetArt.TimeVideo, Lang.Pick("看视频", "Video"));
         Offer(time, "btnTimeIAP", OnetArt.TimeIap, "¥8.88");
         Offer(time, "btnTimeCoin", OnetArt.TimeCoin, OnetTexts.Number(Playground.ExtraTimeCoins));
         Text(time, "RockLabel", "+10秒", 1.0f, 0, 0.7f, Color.White, PanelOrder + 6, ink: false);
-        PanelButton(mask, Playground.BackName, OnetArt.BackButton, -1.6f, -2.6f, OnetTexts.Back);
-        PanelButton(mask, Playground.RetryName, OnetArt.RefreshButton, 1.6f, -2.6f, OnetTexts.Retry);
+        PanelButton(mask, Playground.BackName, OnetArt.BackButton, -1.6f, -2.1f, OnetTexts.Back);
+        PanelButton(mask, Playground.RetryName, OnetArt.RefreshButton, 1.6f, -2.1f, OnetTexts.Retry);
         Animator.Of(root).Play(OnetAnimations.PanelShow);
         return root;
     }
@@ -139,7 +139,7 @@ public static partial class OnetAssets
     {
         var root = PanelRoot(parent, "PausedPanel");
         B.Tappable(B.Picture("Shade", root, UiSkin.Shade, 0, 0, 30, 30, PanelOrder), 30, 30);
-        B.Picture("Panel", root, OnetArt.PanelCard, 0, 0.2f, 9f, 10.4f, PanelOrder + 1);
+        B.Picture("Panel", root, OnetArt.PanelCard, 0, 0.1f, 9f, 10.8f, PanelOrder + 1);
         Text(root, "Title", OnetTexts.Paused, 0, 4.6f, 0.8f, UiSkin.Ink, PanelOrder + 3);
         var htp = B.Object("HTP", root, 0, 2.2f);
         Text(htp, "HowTo", Lang.Pick("连接两个相同的图块，连线最多拐两个弯", "Link two equal tiles with a line of at most two turns"),

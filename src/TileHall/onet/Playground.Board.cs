@@ -6,7 +6,6 @@ public sealed partial class Playground
 {
     public const string ItemSelectState = "ItemSelect";
     public const string IceShineState = "IceShine";
-    public const string IceBreakState = "IceBreak";
     public const string NoteStakePath = "prefabs/noteStake";
     public const string NoteIcePath = "prefabs/noteIce";
     public const int StakeNoteBelowLevel = 11;
@@ -193,8 +192,7 @@ public sealed partial class Playground
     private void BreakIce()
     {
         Play(SoundEffect.IceBreak);
-        var slot = map!.BreakIce();
-        if (slot != null) PlayState(slot.Fruit, IceBreakState);
+        map!.BreakIce();   // the tile plays "IceBreak" and turns plain
         nIce--;
     }
 

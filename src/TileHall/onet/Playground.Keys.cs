@@ -47,6 +47,7 @@ public sealed partial class Playground
         float s = map.FruitSize / MarkerPicturePitch;
         KeyCursor.LocalScale = new Vector3(s, s, 1);
         KeyCursor.Position = at;
+        CursorOrder(PlaygroundScene.MarkerOrder + 1);
         KeyCursor.SetActive(true);
         if (pick) TouchBegun(at);
     }
@@ -65,6 +66,7 @@ public sealed partial class Playground
         var sprite = button.GetComponent<Sprite>();
         var size = (sprite?.Size ?? Vector2.One) * new Vector2(button.LossyScale.X, button.LossyScale.Y);
         KeyCursor.Position = button.Position;
+        CursorOrder(OnetAssets.PanelOrder + 50);
         KeyCursor.LocalScale = new Vector3(size.X / 1.92f * 1.1f, size.Y / 1.92f * 1.1f, 1);
         KeyCursor.SetActive(true);
         if (pick)
@@ -73,6 +75,12 @@ public sealed partial class Playground
             panelFocus = -1;
             Press(button, button.Position);
         }
+    }
+
+    private void CursorOrder(int order)
+    {
+        var sprite = KeyCursor.GetComponent<Sprite>();
+        if (sprite != null) sprite.SortingOrder = order;
     }
 
     private GameObject? OpenPanel()

@@ -1,17 +1,19 @@
 using TileHall.Platform;
 
-/// <summary>Shows what a tile's or square's animation state means for its pictures: a hidden tile shows its cover
-/// instead of its picture while its state is "Hide", a square takes the tone its "ToSeg1"/"ToSeg2" state names.</summary>
+/// <summary>Shows what a tile's or square's animation state means for its pictures: a tile that was told "Hide" shows
+/// its cover instead of its picture except while selected, a square takes the tone its "ToSeg1"/"ToSeg2" state names.</summary>
 /// <remarks>It looks only when the state changed, so a resting board costs one comparison per object a frame.</remarks>
 public sealed class TileLook : Behaviour
 {
     public const string HideState = "Hide";
     public const string Tone1State = "ToSeg1";
     public const string Tone2State = "ToSeg2";
+    public const string SelectState = "ItemSelect";
 
     public Sprite? Picture, Cover, Square;
     private Animator? animator;
     private string shown = "";
+    private bool hidden;
 
     public override void Start() => animator = GameObject.GetComponent<Animator>();
 
@@ -22,9 +24,11 @@ public sealed class TileLook : Behaviour
         shown = state;
         if (Cover != null && Picture != null)
         {
-            bool hidden = state == HideState;
-            Cover.Visible = hidden;
-            Picture.Visible = !hidden;
+            // Once hidden, a tile shows its picture only while selected (a hint does not give it away).
+            hidden |= state == HideState;
+            bool covered = hidden && state != SelectState;
+            Cover.Visible = covered;
+            Picture.Visible = !covered;
         }
         if (Square != null && (state == Tone1State || state == Tone2State))
             Square.Picture = state == Tone1State ? OnetArt.Seg1 : OnetArt.Seg2;

@@ -96,6 +96,20 @@ public class Match3BoardMonkeyTests
                     2 => b.At(b.RowOf(from), b.ColOf(from) - 1),
                     _ => b.At(b.RowOf(from), b.ColOf(from) + 1),
                 };
+                if (rng.Next(10) == 0 && b.PieceAt(from) >= 0 && b.BoosterApplies(from, false))
+                {
+                    // Now and then a booster instead of a swap.
+                    switch (rng.Next(3))
+                    {
+                        case 0: b.DoRemove(from); break;
+                        case 1: b.DoCross(from); break;
+                        default: b.DoBomb(from); break;
+                    }
+                    b.RunAllColorJobs();
+                    b.SettleCascade();
+                    AssertSound(b, "level " + level + " booster " + move);
+                    continue;
+                }
                 if (rng.Next(3) > 0) (from, to) = AcceptedFrom(b, from, rng.Next(4));
                 if (from < 0 || !b.CanSwap(from, to)) continue;
                 if (b.PlayMove(from, to) != SwapOutcome.Undone) accepted++;

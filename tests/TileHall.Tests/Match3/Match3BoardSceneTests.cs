@@ -158,4 +158,41 @@ public class Match3BoardSceneTests
         map.HideAll();
         Assert.All(map.squares.Where(s => s.item != null), s => Assert.Equal(0, s.item!.Visual.LocalScale.X));
     }
+
+    [Fact]
+    public void An_all_colour_swap_holds_gravity_through_its_beams_then_clears_the_colour_and_refills()
+    {
+        var (app, map, c) = Open(12);
+        var b = map.Board;
+        var star = map.squares.First(s => s.item != null && s.row == 3 && s.col == 3).item!;
+        var partner = map.GetSquare(3, 4).item!;
+        var colour = partner.type;
+        star.SetSpecial(SpecialType.allcolor, false, false);
+        Assert.Equal(ItemType.SpecialAllColor, star.type);
+        int moves = LevelData.limitAmount;
+        star.Swap(new Vector2(1, 0));
+        app.RunSeconds(0.5f + 0.1f + 0.3f);
+        Assert.True(map.isHoldingMoveDown); // the beams are flying: nothing falls yet
+        Assert.Contains(map.squares, s => s.item != null && s.item.type == colour);
+        Assert.True(app.RunUntil(() => !map.isHoldingMoveDown && !star.isSwaping && c.Wins > 1, 30));
+        app.RunSeconds(2f);
+        Assert.Equal(moves, LevelData.limitAmount);
+        AssertAtRest(map);
+        Assert.True(c.Score >= 100);
+    }
+
+    [Fact]
+    public void A_count_down_at_its_end_fails_the_level_through_the_controller()
+    {
+        var (app, map, c) = Open(6);
+        var piece = map.squares.First(s => s.item != null && s.item.type != ItemType.sun).item!;
+        map.Board.Piece(piece.Id).Special = SpecialType.countDown;
+        map.Board.Piece(piece.Id).Counter = 1;
+        map.isDecreaseTime = true;
+        var level = map.Board.Level;
+        level.IsBombObstacle = true;
+        map.DoMoveAddIn();
+        Assert.True(app.RunUntil(() => c.Fails > 0, 10));
+        Assert.True(map.Board.Lost);
+    }
 }

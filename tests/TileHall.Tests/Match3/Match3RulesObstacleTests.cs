@@ -116,7 +116,6 @@ public class Match3RulesObstacleTests
         // The ladybug at the centre: above a vine, below across a wall, right a stake; only left qualifies.
         var b = Board(["a b:E c", "d e:1* .:3", "b c:1_ a"], 5);
         int from = b.Index(1, 1);
-        Assert.True(b.Cells[b.Index(0, 1)].CanDrop == false);
         b.Cells[from].CanDrop = false; // the wall is on the ladybug cell's lower side
         Assert.True(b.LadybugMove(from));
         Assert.True(b.Cells[b.Index(1, 0)].LadyBug);

@@ -127,4 +127,14 @@ public class Match3RulesSpecialTests
         Assert.Equal(level > 0, b.Events.Exists(e => e.Kind == BoardEventKind.Praise && e.Value == combo));
         Assert.Equal(0, b.ComboCount);
     }
+
+    [Fact]
+    public void A_board_with_more_runs_than_usual_removes_them_all()
+    {
+        var rows = Enumerable.Repeat("a a a b b b a a a b b b a a a", 15).ToArray();
+        var b = Board(rows);
+        Assert.Equal(15 * 5 + 15, b.FindRuns(-1, -1));
+        b.RemovePass();
+        for (int i = 0; i < b.Cells.Length; i++) Assert.True(b.PieceAt(i) < 0 || b.SpecialAt(i) != SpecialType.none);
+    }
 }

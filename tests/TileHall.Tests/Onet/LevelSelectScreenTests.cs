@@ -130,6 +130,17 @@ public sealed class LevelSelectScreenTests
     }
 
     [Fact]
+    public void AQuickTapThatMovedStillClicksTheLevelUnderItsEnd()
+    {
+        var app = Open(GameMode.OnetLevels, ints: new() { ["MaxLevelMode1"] = 20 });
+        var cam = app.Engine.Scenes.Active!.Camera!;
+        var end = app.Get("level6").Position;   // column 1, row 1
+        var start = end + new Vector3(0, 3, 0);
+        app.Drag(cam.WorldToScreenPoint(start), cam.WorldToScreenPoint(end), 3);   // 5 frames, under 0.1 s
+        Assert.Equal(6, Config.SharedConfig.CurrentLevel);
+    }
+
+    [Fact]
     public void KeysPageAndOpenTheFocusedLevel()
     {
         var app = Open(GameMode.OnetEasy, ints: new() { ["MaxLevelMode3"] = 30 });

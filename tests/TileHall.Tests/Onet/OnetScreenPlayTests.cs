@@ -226,4 +226,24 @@ public sealed class OnetScreenPlayTests
         f.App.RunSeconds(1.2f);
         Assert.Equal(GameState.Paused, f.Game.State);
     }
+
+    [Fact]
+    public void AHiddenTileShowsItsPictureOnlyWhileSelected()
+    {
+        var f = OnetScreenFixture.Start(stages: new[] { OnetScreenFixture.Stage(1, "4X4", hide: 3) }, ints: new() { ["MyCoin"] = 500 });
+        var hidden = f.Map.Slots.First(s => s.isSpecial == OnetBoard.Hidden);
+        var other = f.Map.Slots.First(s => OnetBoard.IsTile(s.status) && s.isSpecial == 0 && !f.Map.canLink(s, hidden));
+        Sprite Picture() => hidden.Fruit!.GetComponent<FruitItem>()!.FruitSprite!;
+        Sprite Cover() => hidden.Fruit!.FindChild("Cover")!.GetComponent<Sprite>()!;
+        Assert.True(Cover().Visible && !Picture().Visible);
+        f.TapCell(hidden);
+        f.App.RunFrames(1);
+        Assert.True(Picture().Visible && !Cover().Visible);
+        f.TapCell(other);
+        f.App.RunFrames(1);
+        Assert.True(Cover().Visible && !Picture().Visible);
+        Animator.Of(hidden.Fruit!).Play("Hint");
+        f.App.RunFrames(1);
+        Assert.True(Cover().Visible);
+    }
 }

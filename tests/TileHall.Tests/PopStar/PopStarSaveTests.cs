@@ -24,7 +24,9 @@ public sealed class PopStarSaveTests
         Assert.Equal("4000", f.Game.ScoreLabel.Text);
         Assert.Equal("Level 3", f.Game.LevelLabel.Text);
         Assert.Null(f.App.Find("Firework"));
-        Assert.Equal(0, f.App.Store.GetInt(PopStarSave.GameStateKey));
+        // The level it starts is stored again at once, so a crash now brings back the same game.
+        Assert.Equal(PopStarSave.StateInProgress, f.App.Store.GetInt(PopStarSave.GameStateKey));
+        Assert.Equal(Board, f.App.Store.GetString(PopStarSave.SlotsKey));
     }
 
     [Fact]

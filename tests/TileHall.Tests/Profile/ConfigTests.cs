@@ -65,24 +65,49 @@ public class ConfigTests
     }
 
     [Theory]
-    [InlineData("1;x;3")]
-    [InlineData("")]
-    public void ABadRecordStopsTheLoadBeforeItIsMarkedLoaded(string record)
+    [InlineData("1;x;3", new[] { 1, 0, 3 })]
+    [InlineData("", new[] { 0, 7, 7 })]
+    [InlineData("1;;3;99999999999", new[] { 1, 0, 3, 0 })]
+    public void ABadRecordPieceCostsOnlyThatPieceAndTheOriginalIsKept(string record, int[] expected)
     {
-        var (_, store) = Fresh(o => o.StoredStrings["RecordModeOnetLevels"] = record);
+        var (app, store) = Fresh(o =>
+        {
+            o.StoredStrings["RecordModeOnetLevels"] = record;
+            o.StoredStrings["RecordModeFruit3"] = "4;5";
+            o.StoredInts["MyCoin"] = 50;
+        });
         var config = Config.SharedConfig;
+        Array.Fill(config.RecordMode1, 7);
         config.LoadAll();
-        Assert.False(config.IsLoaded());
-        Assert.True(store.HasKey("MyCoin"));           // step 1 had run
-        Assert.False(store.HasKey("FirstRegisterDate")); // later steps did not
+
+        Assert.True(config.IsLoaded());
+        Assert.Equal(expected, config.RecordMode1.Take(expected.Length));
+        Assert.Equal(new[] { 4, 5 }, config.RecordMode4.Take(2));  // the records after it load as usual
+        Assert.Equal(50, config.MyCoin);
+        Assert.True(store.HasKey("FirstRegisterDate"));            // so do the later steps
+        Assert.Equal(record, store.GetString("RecordModeOnetLevels"));
+        Assert.Equal(record, store.GetString("RecordModeOnetLevelsDamaged"));
+        Assert.False(store.HasKey("RecordModeFruit3Damaged"));
+        Assert.Equal(1, Toasts());
+
+        // The same damage seen at the next start is not told again.
+        app.RunSeconds(3);
+        Config.ResetProcessState();
+        Config.SharedConfig.LoadAll();
+        Assert.Equal(0, Toasts());
     }
 
+    private static int Toasts() => HostOverlay.Root.Children.Count(c => c.Name == Notices.ToastName && !c.IsDestroyed);
+
     [Fact]
-    public void ARecordWithTooManyPiecesStopsTheLoad()
+    public void ARecordWithTooManyPiecesKeepsThoseThatFitAndIsBackedUp()
     {
-        var (_, _) = Fresh(o => o.StoredStrings["RecordModeOnetLevels"] = string.Join(";", Enumerable.Repeat("1", 501)));
+        string text = string.Join(";", Enumerable.Repeat("1", 501));
+        var (_, store) = Fresh(o => o.StoredStrings["RecordModeOnetLevels"] = text);
         Config.SharedConfig.LoadAll();
-        Assert.False(Config.SharedConfig.IsLoaded());
+        Assert.True(Config.SharedConfig.IsLoaded());
+        Assert.All(Config.SharedConfig.RecordMode1, v => Assert.Equal(1, v));
+        Assert.Equal(text, store.GetString("RecordModeOnetLevelsDamaged"));
     }
 
     [Theory]

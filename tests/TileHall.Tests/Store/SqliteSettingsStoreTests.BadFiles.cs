@@ -11,8 +11,23 @@ public sealed partial class SqliteSettingsStoreTests
     private const string MarkerValue = "MARKERVALUEMARKERVALUE";
     private static readonly string[] CompanionSuffixes = ["", "-wal", "-shm", "-journal"];
 
+    [Fact]
+    public void AnEmptyFileIsANewStoreNotADamagedOne()
+    {
+        File.WriteAllBytes(folder.DatabasePath, []);
+        using (var store = folder.Open())
+        {
+            Assert.True(store.IsPersistent);
+            Assert.Null(store.Problem);
+            store.SetInt("fresh", 1);
+        }
+        Assert.Empty(folder.SetAsideFiles());
+        using var reopened = folder.Open();
+        Assert.Null(reopened.Problem);
+        Assert.Equal(1, reopened.GetInt("fresh"));
+    }
+
     [Theory]
-    [InlineData("empty file")]
     [InlineData("random bytes")]
     [InlineData("cut in half")]
     [InlineData("another program's database")]

@@ -99,7 +99,7 @@ public sealed partial class SqliteSettingsStoreTests
     }
 
     [Fact]
-    public void FailedLoneWriteIsReportedAndKeptInMemoryOnly()
+    public void FailedLoneWriteIsUndoneAndReported()
     {
         int failures = 0;
         using (var store = folder.Open())
@@ -108,9 +108,11 @@ public sealed partial class SqliteSettingsStoreTests
             store.CommitFailed += () => failures++;
             store.FailCommitsForTest();
             store.SetInt("MyCoin", 200);
-            Assert.Equal(200, store.GetInt("MyCoin"));
+            Assert.Equal(100, store.GetInt("MyCoin"));
             Assert.False(store.IsPersistent);
             Assert.Equal(1, failures);
+            store.SetInt("MyCoin", 300); // from now on kept in memory for the run
+            Assert.Equal(300, store.GetInt("MyCoin"));
         }
         using var reopened = folder.Open();
         Assert.Equal(100, reopened.GetInt("MyCoin"));

@@ -64,15 +64,18 @@ public sealed partial class StorePage : IHostPaymentReceiver
     private IEnumerator Buy()
     {
         yield return Wait.Seconds(PayDelaySeconds);
-        if (coin2buy != 0) AdsManager.doPay(coin2buy);
+        if (coin2buy != 0 && SaveGuard.MayBuy()) AdsManager.doPay(coin2buy);
     }
 
     /// <summary>The host's word that the payment started here went through; the message is ignored.</summary>
     public void UpdateCoin(string msg)
     {
-        var config = Config.SharedConfig;
-        if (CoinPack.ForAmount(coin2buy) is CoinPack pack) config.MyCoin += pack.Coins;
-        config.Bought = true;
+        var pack = CoinPack.ForAmount(coin2buy);
+        SaveGuard.Credit(config =>
+        {
+            if (pack is CoinPack p) config.AddCoins(p.Coins);
+            config.Bought = true;
+        });
         ShowCoins();
     }
 
