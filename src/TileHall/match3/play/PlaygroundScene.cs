@@ -67,7 +67,7 @@ public static class PlaygroundScene
         var collect = B.Object(GamePlay.MissionCollectName, bar, 0, 8);
         for (int k = 1; k <= 3; k++)
         {
-            var icon = B.Picture(GamePlay.MissionCollectName + k, collect, "", -115 + 90 * (k - 1), 15, 1, 1, BarOrder + 3);
+            var icon = B.Picture(GamePlay.MissionCollectName + k, collect, Match3Art.Fruit(k), -115 + 90 * (k - 1), 15, 1, 1, BarOrder + 3);
             icon.LocalScale = new Vector3(60, 60, 60);
             var text = Label(GamePlay.MissionTextPrefix + k, collect, "", -115 + 90 * (k - 1), -35, 26, UiSkin.Brown);
             text.Outline = null;
