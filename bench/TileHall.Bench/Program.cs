@@ -1,5 +1,5 @@
 // Figures of the app: frame cost and allocations of idle screens, and the cost of core operations.
-// dotnet run --project bench/TileHall.Bench -c Release -- [hub|store|popstar|1010|onet|onetscreen|match3|match3screens|all]
+// dotnet run --project bench/TileHall.Bench -c Release -- [hub|store|popstar|1010|onet|onetscreen|match3|match3screens|match3play|all]
 using TileHall.Bench;
 
 var benches = new Dictionary<string, Action>
@@ -12,6 +12,7 @@ var benches = new Dictionary<string, Action>
     ["onetscreen"] = OnetScreenBench.Run,
     ["match3"] = Match3Bench.Run,
     ["match3screens"] = Match3ScreensBench.Run,
+    ["match3play"] = Match3PlayBench.Run,
     // more benches register here
 };
 
