@@ -18,6 +18,7 @@ public sealed partial class GamePlay
     public const float ToolBarPadY = -360f, ToolBarPhoneY = -395f;
     public const float StarEmptyClip = -60f;
     public const int StartPictures = 6;
+    public const int TimeLabelSpare = 60;
 
     private static readonly WaitInstruction WaitStart = Wait.Seconds(StartDelaySeconds);
 
@@ -42,6 +43,9 @@ public sealed partial class GamePlay
         LoadLevel(currentLevel);
         missionManager.InitScore(LevelData.requestMissions);
         reminingTime = LevelData.limitAmount;
+        // The clock label shows a new number every second: make their texts now, not in the frames of play.
+        if (LevelData.mode == GameMode.TimeLimit)
+            for (int n = 0; n <= LevelData.limitAmount + TimeLabelSpare && n < 1000; n++) Number(n);
         bool moves = LevelData.mode == GameMode.MoveLimit;
         limitTypeLabel.Text = config.IsChinese == 2 ? (moves ? "MOVES" : "TIME") : (moves ? "步数" : "时间");
         if (config.IsChinese == 2) limitTypeLabel.FontSize = 25;
