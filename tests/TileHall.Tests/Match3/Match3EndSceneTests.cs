@@ -151,4 +151,30 @@ public class Match3EndSceneTests
         Assert.Equal(shown, called);
         Assert.Equal(shown ? 0 : 3, Config.SharedConfig.failNum);
     }
+
+    [Fact]
+    public void ALevelWithoutScoreMissionDoneOnItsLastMoveHasABonusWithNothingToConvert()
+    {
+        var (app, play) = Open(Options(Level(1, 1, 1, FruitMissions, 10, 20, 1000000)));
+        Start(app, play);
+        PlayTheMove(app, play);
+        Assert.True(app.RunUntil(() => Over(play), 30));
+        Assert.Equal(WinCheck.E, play.LastCheck);
+        Assert.NotNull(play.WinBanner);
+        Assert.DoesNotContain("Fruit3/Sounds/bonus", app.Sounds);
+    }
+
+    [Fact]
+    public void AScoreTargetReachedWithMovesLeftPlaysOnForStars()
+    {
+        var (app, play) = Open(Options(Level(1, 1, 5, "20/0/0/0/0/0/0/0/0/0/0/0/0/0/0/0", 10, 20, 1000000)));
+        Start(app, play);
+        PlayTheMove(app, play);
+        Settle(app, play);
+        Assert.Equal(WinCheck.F, play.LastCheck);
+        Assert.Equal(GameState.Playing, play.currentState);
+        Assert.Null(play.WinBanner);
+        Assert.Equal("Mission Completed!", app.Text("TargetScoreLabel"));
+        Assert.Equal(0f, GamePlay.StarClip(play.Star1));
+    }
 }

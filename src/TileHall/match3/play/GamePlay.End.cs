@@ -165,9 +165,9 @@ public sealed partial class GamePlay
         foreach (var square in map.squares)
         {
             var piece = square.item;
-            if (piece == null || piece.Special == SpecialType.none) continue;
+            // Only powers fire: marks (worm, bubble, count-down) and carrot stages are not specials one can set off.
+            if (piece == null || piece.Special is not (SpecialType.row or SpecialType.column or SpecialType.bomb or SpecialType.allcolor)) continue;
             if (allColourOnly && piece.Special != SpecialType.allcolor) continue;
-            if (piece.Special is SpecialType.worm or SpecialType.bubble or SpecialType.countDown) continue;
             if (!allColourOnly) map.ComboCount = 0;
             map.HandleSpecial(piece, false, false);
             any = true;
@@ -190,7 +190,9 @@ public sealed partial class GamePlay
         }
     }
 
-    private static bool IsPlain(Square s) => s.item != null && s.item.Special == SpecialType.none;
+    // A fruit without power: suns, vases and carrots are not turned into line pieces.
+    private static bool IsPlain(Square s) =>
+        s.item != null && s.item.Special == SpecialType.none && s.item.type >= ItemType.apple && s.item.type <= ItemType.blueberry;
 
     private IEnumerator WinSequence()
     {
