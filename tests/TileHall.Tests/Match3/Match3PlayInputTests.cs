@@ -155,4 +155,37 @@ public class Match3PlayInputTests
         app.Tap(GamePlay.RateName);
         Assert.Null(play.GoRateIt);
     }
+
+    [Fact]
+    public void OnAPanelEnterPressesTheButtonInFocus()
+    {
+        var (app, play) = Open(Options(Level(1, 1, 20, ScoreMissions, 10, 20, 100000)));
+        app.RunSeconds(1.1f);
+        app.PressKey(Key.Enter);
+        Assert.True(app.RunUntil(() => play.currentState == GameState.Playing, 10));
+    }
+
+    [Fact]
+    public void TheSettingsSwitchesToggleMusicAndSoundAndShowTheirOffMarks()
+    {
+        var (app, play) = Playing();
+        app.Tap(GamePlay.PauseButtonName);
+        app.RunSeconds(1.6f);
+        app.Tap(GamePlay.SettingsButtonName);
+        app.RunSeconds(1.6f);
+        Assert.False(app.IsActive(GamePlay.MusicMarkName));
+        app.Tap(GamePlay.MusicButtonName);
+        Assert.False(Config.SharedConfig.MusicOn);
+        Assert.True(app.IsActive(GamePlay.MusicMarkName));
+        app.RunSeconds(1.1f);
+        app.Tap(GamePlay.AudioButtonName);
+        Assert.False(Config.SharedConfig.AudioOn);
+        Assert.Equal(0, app.Store.GetInt(GamePlay.AudioOnKey, -1));
+        Assert.True(app.IsActive(GamePlay.AudioMarkName));
+        app.RunSeconds(1.1f);
+        app.Tap(GamePlay.SettingsCloseName);
+        app.RunSeconds(1.6f);
+        Assert.Null(GameObject.Find("SettingsPanel"));
+        Assert.Equal(GameState.Paused, play.currentState);
+    }
 }
