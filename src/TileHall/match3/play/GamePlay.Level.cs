@@ -72,6 +72,8 @@ public sealed partial class GamePlay
         {
             string? text = Engine.Current.Texts.Load(PlaySet.LinePath(level));
             ok = text != null && LevelData.LoadDataFromText(level, text);
+            // Past the hand-made levels the level is made from its number.
+            if (!ok && level >= 1 && level <= PlaySet.LineLevels) ok = LevelData.LoadDataFromText(level, LineLevelMaker.Text(level));
         }
         else ok = LevelData.LoadDataFromLocal(level);
         IsPractice = !ok;
