@@ -18,6 +18,7 @@ public sealed partial class GamePlay
     private static readonly WaitInstruction WaitNoMove = Wait.Seconds(NoMoveNoticeSeconds);
     private static readonly string[] numbers = new string[1000];
     private int shownScore = -1;
+    private ProgressBar? progressBar;
 
     /// <summary>A number's text, cached for small numbers so the per-frame display does not allocate.</summary>
     public static string Number(int n)
@@ -35,7 +36,7 @@ public sealed partial class GamePlay
             scoreLabel.Text = Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var scoreMission = LevelData.GetMission(MissionType.Score);
             int t1 = scoreMission?.amount ?? LevelData.Star1, t2 = LevelData.Star2, t3 = LevelData.Star3;
-            if (scoreMission != null && Find(ProgressBarName)?.GetComponent<ProgressBar>() is { } bar)
+            if (scoreMission != null && progressBar is { } bar)
                 bar.Value = t1 == 0 ? 1 : (float)Score / t1;
             if (Score <= t1) SetStarClip(Star1, t1 == 0 ? 0 : (1 - (float)Score / t1) * StarEmptyClip);
             else

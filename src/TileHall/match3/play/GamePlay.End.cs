@@ -19,7 +19,7 @@ public sealed partial class GamePlay
     public int LastStars { get; private set; } = -1;
     public int LastCoins { get; private set; } = -1;
 
-    private bool bonusRunning;
+    private bool bonusRunning, winPaid;
 
     public void CheckWin() => StartCoroutine(WinCheckSequence());
 
@@ -52,6 +52,8 @@ public sealed partial class GamePlay
                 break;
             case WinCheck.C:
                 timeSpace = 0;
+                // Bonus time spends the clock itself; its own end shows the banner.
+                if (bonusRunning) break;
                 map.HideAll();
                 if (currentState != GameState.GameOver) Win();
                 break;
@@ -196,6 +198,9 @@ public sealed partial class GamePlay
 
     private IEnumerator WinSequence()
     {
+        // One banner and one payout per level, whichever path got here first.
+        if (WinBanner != null || winPaid) yield break;
+        winPaid = true;
         PlaySound(SoundEffect.GameOver, 0);
         if (sel2 != null) sel2.Position = new Vector3(-10, -10, 0);
         bool zh = Config.SharedConfig.IsChinese != 2;

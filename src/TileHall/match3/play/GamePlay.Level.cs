@@ -49,6 +49,7 @@ public sealed partial class GamePlay
         bool moves = LevelData.mode == GameMode.MoveLimit;
         limitTypeLabel.Text = config.IsChinese == 2 ? (moves ? "MOVES" : "TIME") : (moves ? "步数" : "时间");
         if (config.IsChinese == 2) limitTypeLabel.FontSize = 25;
+        progressBar = Find(ProgressBarName)?.GetComponent<ProgressBar>();
         MissionDisplay();
         DisplayScore();
         SetStarClip(Star1, StarEmptyClip);
