@@ -265,7 +265,8 @@ public sealed class ToolBar : Behaviour, IBoosterBar
             if (config.MyCoin < cost)
             {
                 AdsManager.ShowRemind(NotEnoughCoins(config.IsChinese));
-                return false;
+                // Taken all the same: the panel lies over the board, and the refused buy must not pick the piece below.
+                return true;
             }
             config.MyCoin -= cost;
             bp.UpdateCoin(config.MyCoin);
