@@ -38,6 +38,9 @@ internal sealed class ScriptRunner
 
     public int ProblemCount { get; private set; }
 
+    /// <summary>A screenshot waits for the next drawn frame, so that frame must be drawn.</summary>
+    public bool WantsDrawnFrame => pendingShot != null;
+
     public int ExitCode => ProblemCount > 0 ? ExitCodes.Usage : ExitCodes.Ok;
 
     /// <summary>Goes on with the command in progress, then starts commands until one needs frames to pass.</summary>
