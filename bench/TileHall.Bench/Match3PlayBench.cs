@@ -21,7 +21,9 @@ public static class Match3PlayBench
         foreach (int gm in new[] { 1, 0 })
         {
             var (app, play) = Open(gm);
-            FrameBench.Print(gm == 1 ? "match-3 level idle (moves)" : "match-3 level idle (timed)", FrameBench.Measure(app));
+            // The warm-up runs far longer than a level's clock: wind the clock back so the level stays in play.
+            Action? keep = gm == 1 ? null : () => { if (play.reminingTime < 100) play.reminingTime = 900; };
+            FrameBench.Print(gm == 1 ? "match-3 level idle (moves)" : "match-3 level idle (timed)", FrameBench.Measure(app, perFrameInput: keep));
         }
         Cascades();
     }
