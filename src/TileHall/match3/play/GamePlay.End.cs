@@ -268,7 +268,8 @@ public sealed partial class GamePlay
     public void GameFailed()
     {
         currentState = GameState.GameOver;
-        if (FailBanner != null) return;
+        // A level already won (a count-down or worm step finishing after the win) stays won.
+        if (FailBanner != null || winPaid) return;
         PlaySound(SoundEffect.GameOver, 1);
         bool zh = Config.SharedConfig.IsChinese != 2;
         FailBanner = GameObject.Instantiate(FailBannerPath, uiRoot);
