@@ -10,9 +10,8 @@ internal sealed partial class DesktopApp
 
     /// <summary>One frame after another: window size and input in, one engine tick, one draw; until the window
     /// closes, the app asks to quit, the script ends, or the startup figure is taken.</summary>
-    private void Loop(Engine engine, SqliteSettingsStore store, SceneRenderer renderer, ScriptRunner? runner)
+    private void Loop(Engine engine, SqliteSettingsStore store, SceneRenderer renderer, WindowInput input, ScriptRunner? runner)
     {
-        var input = new WindowInput();
         var capture = new WindowCapture();
         int framesPerSecond = DefaultFramesPerSecond;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
@@ -21,7 +20,7 @@ internal sealed partial class DesktopApp
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             engine.Device.ScreenWidth = width;
             engine.Device.ScreenHeight = height;
-            input.Feed(engine.Input, height, pointer: runner == null);
+            input.Feed(engine.Input, height, realPointer: runner == null);
             if (runner != null)
             {
                 runner.BeforeFrame();

@@ -89,11 +89,12 @@ internal sealed partial class DesktopApp
         audio?.LoadClips(SoundBook.All);
         using var pictures = PictureTextures.Build(PictureBook.All, font, Raylib.GetScreenHeight());
         var renderer = new SceneRenderer(pictures, font);
-        var runner = script == null ? null : new ScriptRunner(script, engine, stderr);
+        var input = new WindowInput();
+        var runner = script == null ? null : new ScriptRunner(script, engine, stderr, input.Queue);
         TileHallApp.Start(engine);
         try
         {
-            Loop(engine, store, renderer, runner);
+            Loop(engine, store, renderer, input, runner);
         }
         finally
         {

@@ -6,7 +6,7 @@ namespace TileHall.Platform;
 /// <remarks>Screen points are pixels from the lower-left corner, y up, as the world camera expects.</remarks>
 public sealed class InputState
 {
-    private const int KeyCount = 6;
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private bool pointerHeld, pointerHeldBefore;
     private Vector2 pointer, pointerBefore;

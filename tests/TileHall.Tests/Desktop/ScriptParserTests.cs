@@ -45,7 +45,7 @@ public sealed class ScriptParserTests
     [InlineData("drag 1 2 3 four 1", "drag needs X1 Y1 X2 Y2 SECONDS")]
     [InlineData("drag 1 2 3 4 1 keep", "drag needs X1 Y1 X2 Y2 SECONDS")]
     [InlineData("release now", "release takes nothing after it")]
-    [InlineData("key home", "key knows only 'key back'")]
+    [InlineData("key home", "key needs one of: back, escape, tab")]
     [InlineData("shot hub.jpg", "shot needs one PATH ending in .png")]
     [InlineData("shot", "shot needs one PATH ending in .png")]
     [InlineData("dump a.json b.json", "dump needs one PATH ending in .json")]
