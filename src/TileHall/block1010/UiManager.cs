@@ -137,6 +137,8 @@ public sealed partial class UiManager : Behaviour
         bool back = Input.GetKey(Key.Back);
         if (back && !lastBackKey && !IsShowingStore) OnBackKey();
         lastBackKey = back;
+        if (PauseUi.ActiveSelf && stopUi.ActiveSelf && !IsShowingStore && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.P)))
+            OnbtnContinue();
         if (Input.GetMouseButtonDown(0) && lastTouchCount == 0 && !IsShowingStore)
         {
             var pos = Input.MousePosition;

@@ -35,6 +35,11 @@ public sealed partial class PopStarGamePlay
             else StartCoroutine(DoPause());
             return;
         }
+        if (isPaused && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.P)))
+        {
+            ResumeFromPause(pausePanel?.FindDeep("btnContinue"));
+            return;
+        }
         if (!tapBegan) return;
         HandleTap(WorldPoint(Input.GetTouch(0).Position));
     }

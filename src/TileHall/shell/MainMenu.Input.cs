@@ -46,7 +46,10 @@ public sealed partial class MainMenu
         timeSpace = 0;
         switch (currentPage)
         {
+            // An open page takes the back key itself and closes; ending the app underneath it would lose the page.
             case Page.Store:
+            case Page.Register:
+            case Page.Gift:
                 return;
             case Page.Help:
                 StartCoroutine(BackFromHelp());

@@ -49,7 +49,7 @@ public sealed class DesktopHost : IHostActivity
                 return null;
             case "DoExit":
                 Prefs.Save();
-                Application.Quit();
+                HostQuitPanel.Open();
                 return null;
             case "GetLoginFlag":
                 return Prefs.GetInt(SandboxLoginKey) == 1;
