@@ -9,7 +9,7 @@ public sealed partial class UiManager
 
     public static string ContinueText => Lang.Pick("继续游戏", "Continue");
     public static string ReplayText => Lang.Pick("点击任意位置重新开始", "Click anywhere to replay");
-    public static string PauseKeysText => Lang.Pick("空格/P 继续 · Esc 返回大厅", "Space/P resume · Esc main menu");
+    public static string PauseKeysText => Lang.Pick("空格／Ｐ 继续 · Ｅｓｃ 返回大厅", "Space/P resume · Esc main menu");
     public static string ReviveTitle => Lang.Pick("复活", "Revive");
     public static string ReviveDescription => Lang.Pick("马上死亡复活", "Come back to life and play on");
 

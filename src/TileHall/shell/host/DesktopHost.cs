@@ -2,7 +2,8 @@ using System.Globalization;
 using TileHall.Platform;
 
 /// <summary>The desktop stand-in for the phone's host side: notices as toasts, advert placeholders that say what
-/// they are, a test-payment panel, pages opened with the system opener, and a sandbox store account.</summary>
+/// they are (only on channels that run adverts), a test-payment panel, pages opened with the system opener or
+/// shown in the app, a quit question, and a sandbox store account.</summary>
 public sealed class DesktopHost : IHostActivity
 {
     /// <summary>Settings keys of the addresses the rating, privacy and more-games pages open.</summary>
@@ -21,20 +22,22 @@ public sealed class DesktopHost : IHostActivity
                 Notices.Show(args.Length > 0 ? args[0]?.ToString() ?? "" : "");
                 return null;
             case "AddBannerAds":
-                HostPlaceholders.ShowBanner();
+                if (AdvertsRun("banner")) HostPlaceholders.ShowBanner();
                 return null;
             case "InitIntAds":
                 Log.Info("host: interstitials prepared");
                 return null;
             case "ShowInt":
             case "InitNativeAd":
-                HostPlaceholders.ShowInterstitial();
+                if (AdvertsRun("interstitial")) HostPlaceholders.ShowInterstitial();
                 return null;
             case "ShowVideo":
-                HostPlaceholders.ShowVideo(TakeVideoReward());
+                var reward = TakeVideoReward();
+                if (AdvertsRun("rewarded video")) HostPlaceholders.ShowVideo(reward);
+                else Notices.Show(NoVideoText);
                 return null;
             case "GetVideoState":
-                return true;
+                return Config.SharedConfig.AdStatus != 0;
             case "doPay":
                 HostPayPanel.Open(Convert.ToInt32(args[0], CultureInfo.InvariantCulture));
                 return null;
@@ -60,6 +63,16 @@ public sealed class DesktopHost : IHostActivity
             default:
                 throw new InvalidOperationException("host has no method " + method);
         }
+    }
+
+    public static string NoVideoText => Lang.Pick("此版本没有广告视频，玩游戏、签到可以赚取金币", "This version has no videos; earn coins by playing and signing in");
+
+    /// <summary>A channel without adverts shows none of any kind; the call is still recorded by the bridge.</summary>
+    private static bool AdvertsRun(string what)
+    {
+        if (Config.SharedConfig.AdStatus != 0) return true;
+        Log.Info("host: no " + what + " on this channel (no adverts)");
+        return false;
     }
 
     private static Action? TakeVideoReward()

@@ -36,7 +36,7 @@ public sealed class HostQuitPanel : Behaviour
         Build.Ink(Build.Label("Title", panel, Lang.Pick("退出 Tile Hall？", "Quit Tile Hall?"), 0, 1.1f, 0.6f, UiSkin.Ink, order + 2));
         Build.Button(QuitName, panel, UiSkin.ButtonPink, -1.75f, -0.4f, 3f, 1.15f, Lang.Pick("退出", "Quit"), 0.5f, order + 3);
         Build.Button(StayName, panel, UiSkin.ButtonGreen, 1.75f, -0.4f, 3f, 1.15f, Lang.Pick("留下", "Stay"), 0.5f, order + 3);
-        Build.Ink(Build.Label("Keys", panel, Lang.Pick("回车 退出 · Esc 留下", "Enter quits · Esc stays"), 0, -1.65f, 0.38f, UiSkin.Ink, order + 2));
+        Build.Ink(Build.Label("Keys", panel, Lang.Pick("回车 退出 · Ｅｓｃ 留下", "Enter quits · Esc stays"), 0, -1.65f, 0.38f, UiSkin.Ink, order + 2));
         var p = panel.AddComponent<HostQuitPanel>();
         p.openedOnFrame = Engine.Current.FrameCount;
         Animator.Of(panel).Play("HostPanelShow");
