@@ -8,6 +8,12 @@ public sealed partial class MainMenu
 
     public override void Update()
     {
+        // A host panel (quit question, privacy page, test payment) answers its own keys and taps.
+        if (HostModal.Blocks)
+        {
+            lastTouchCount = Input.TouchCount;
+            return;
+        }
         if (opinionPanel.ActiveSelf)
         {
             if (TakeTap() is Vector2 p && HitName(p) == HubAssets.CloseOpinionName) ButtonCloseOpinion();

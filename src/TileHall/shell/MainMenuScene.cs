@@ -107,8 +107,8 @@ public static class MainMenuScene
         TileHall.Platform.Build.Picture("Card", panel, UiSkin.Panel, 0, 0, 820, 560, 201);
         TileHall.Platform.Build.Ink(TileHall.Platform.Build.Label("Title", panel, Lang.Pick("意见反馈", "Feedback"), 0, 170, 56, UiSkin.Ink, 202));
         var text = TileHall.Platform.Build.Label("Text", panel,
-            Lang.Pick("谢谢你的意见！欢迎在应用商店写下评价，告诉我们你喜欢什么、希望改进什么。",
-                "Thank you! Tell us in a store review what you like and what we should make better."), 0, 10, 38, UiSkin.Ink, 202);
+            Lang.Pick("谢谢你的意见！这是 Tile Hall 桌面版：没有应用商店，也不会上传任何内容。请把你喜欢什么、希望改进什么告诉给你这个程序的人。",
+                "Thank you! This is the Tile Hall desktop app: there is no app store and nothing is sent anywhere. Tell whoever gave you this program what you like and what we should make better."), 0, 10, 38, UiSkin.Ink, 202);
         TileHall.Platform.Build.Ink(text);
         text.GetComponent<TextLabel>()!.MaxWidth = 700;
         TileHall.Platform.Build.Button(HubAssets.CloseOpinionName, panel, UiSkin.ButtonGreen, 0, -180, 300, 100, Lang.Pick("关闭", "Close"), 40, 203);

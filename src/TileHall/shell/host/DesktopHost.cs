@@ -42,13 +42,14 @@ public sealed class DesktopHost : IHostActivity
                 HostPayPanel.Open(Convert.ToInt32(args[0], CultureInfo.InvariantCulture));
                 return null;
             case "GoRate":
-                OpenPage(RateUrlKey, "rating");
+                _ = OpenPage(RateUrlKey, "rating");
                 return null;
             case "GoPrivacy":
-                OpenPage(PrivacyUrlKey, "privacy");
+                // Without an address the policy is shown in the app rather than nowhere.
+                if (!OpenPage(PrivacyUrlKey, "privacy")) HostPrivacyPage.Open();
                 return null;
             case "GoMoreGame":
-                OpenPage(MoreGameUrlKey, "more games");
+                _ = OpenPage(MoreGameUrlKey, "more games");
                 return null;
             case "DoExit":
                 Prefs.Save();
@@ -82,14 +83,16 @@ public sealed class DesktopHost : IHostActivity
         return reward;
     }
 
-    private static void OpenPage(string key, string what)
+    /// <summary>Opens the page's address; false when none is set.</summary>
+    private static bool OpenPage(string key, string what)
     {
         string url = Prefs.GetString(key);
         if (url.Length == 0)
         {
             Log.Info("host: no address set for the " + what + " page (settings key " + key + ")");
-            return;
+            return false;
         }
         Application.OpenURL(url);
+        return true;
     }
 }

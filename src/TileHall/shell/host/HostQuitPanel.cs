@@ -10,7 +10,6 @@ public sealed class HostQuitPanel : Behaviour
     public const string QuitName = "HostQuitYes";
     public const string StayName = "HostQuitStay";
 
-    private static long closedOnFrame = -1;
     private long openedOnFrame;
 
     /// <summary>Whether the panel is up; screens below take no keys meanwhile.</summary>
@@ -23,12 +22,10 @@ public sealed class HostQuitPanel : Behaviour
         }
     }
 
-    public static void ResetProcessState() => closedOnFrame = -1;
-
     public static void Open()
     {
         // The Escape that closed the panel reaches the screen below in the same frame; it must not reopen it.
-        if (IsOpen || closedOnFrame == Engine.Current.FrameCount) return;
+        if (HostModal.Blocks) return;
         int order = HostOverlay.SortingOrder + 45;
         var panel = Build.Object(PanelName, HostOverlay.Root);
         Build.Tappable(Build.Picture("Shade", panel, UiSkin.Shade, 0, 0, 30, 30, order), 30, 30).SortingOrder = order;
@@ -65,7 +62,7 @@ public sealed class HostQuitPanel : Behaviour
 
     private void Stay()
     {
-        closedOnFrame = Engine.Current.FrameCount;
+        HostModal.NoteClosed();
         GameObject.Destroy(GameObject);
     }
 }
