@@ -26,6 +26,7 @@ public sealed class CommandLine
         "  --script FILE         run a script of taps, waits, shots and dumps, then quit\n" +
         "  --measure-startup     print the time from process start to the first frame of the hub, then quit\n" +
         "  --bare-window         open an empty window, draw one frame, print the time, then quit\n" +
+        "  --verbose             also print debug lines (scene loads, saves, host calls, the window library's notes)\n" +
         "  --help                show this text\n";
 
     private static readonly string[] LanguageVariables = ["LANGUAGE", "LC_ALL", "LANG"];
@@ -42,6 +43,7 @@ public sealed class CommandLine
     public bool ShowHelp { get; private set; }
     public bool MeasureStartup { get; private set; }
     public bool BareWindow { get; private set; }
+    public bool Verbose { get; private set; }
 
     /// <summary>What was wrong with the arguments, as one line; null when they were fine.</summary>
     public string? Error { get; private set; }
@@ -84,6 +86,9 @@ public sealed class CommandLine
                 return NoValue(option, inlineValue);
             case "--bare-window":
                 BareWindow = true;
+                return NoValue(option, inlineValue);
+            case "--verbose":
+                Verbose = true;
                 return NoValue(option, inlineValue);
         }
         string? value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);

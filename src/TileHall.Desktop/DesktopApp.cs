@@ -12,6 +12,7 @@ internal sealed partial class DesktopApp
     public const string HubSceneName = "MainMenu";
     public const int DefaultFramesPerSecond = 60;
     public const string NoAudioMessage = "no audio device: running silent";
+    private const string WarningPrefix = "warning: ";
 
     private readonly CommandLine options;
     private readonly ParsedScript? script;
@@ -28,7 +29,12 @@ internal sealed partial class DesktopApp
 
     public int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Debug lines only on request; warnings (a damaged store, a missing asset) always.
+        Log.Sink = options.Verbose ? stderr.WriteLine : line =>
+        {
+            if (line.StartsWith(WarningPrefix, StringComparison.Ordinal)) stderr.WriteLine(line);
+        };
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, WindowTitle);
         if (!Raylib.IsWindowReady())
@@ -47,6 +53,7 @@ internal sealed partial class DesktopApp
         finally
         {
             Raylib.CloseWindow();
+            AlsaQuiet.Uninstall();
         }
     }
 
@@ -65,8 +72,9 @@ internal sealed partial class DesktopApp
         string? assets = AssetLocator.Find(AppContext.BaseDirectory);
         if (assets == null) Log.Warn("assets folder not found beside the program or in the source tree");
         using var font = FontSet.Load(assets);
+        if (!options.Verbose) AlsaQuiet.Install();
         var audio = RaylibAudio.Open();
-        if (audio == null) Log.Info(NoAudioMessage);
+        if (audio == null) stderr.WriteLine(NoAudioMessage);
         var store = new SqliteSettingsStore(options.DataDir);
         var engine = new Engine(new EngineOptions
         {

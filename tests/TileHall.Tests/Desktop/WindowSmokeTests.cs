@@ -68,6 +68,27 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void TheConsoleStaysQuietUnlessVerboseIsAsked()
+    {
+        Skip.If(NoDisplay, NoDisplayReason);
+        // No sound card here: the sound library would print its own errors.
+        string home = File("home-null");
+        Directory.CreateDirectory(home);
+        System.IO.File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type hw card 9 }\n");
+        string script = Script("wait 3\ntap TapStartStar\nwait 1\nquit\n");
+        var environment = new Dictionary<string, string?> { ["HOME"] = home };
+
+        var quiet = DesktopProcess.Run(["--script", script, "--data-dir", File("data"), "--lang", "en"], environment);
+        var verbose = DesktopProcess.Run(["--script", script, "--data-dir", File("data2"), "--lang", "en", "--verbose"], environment);
+
+        Assert.True(quiet.ExitCode == ExitCodes.Ok, $"exit {quiet.ExitCode}: {quiet.Stderr}");
+        var lines = quiet.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length <= 1, "quiet run printed:\n" + quiet.Stderr);
+        Assert.All(lines, l => Assert.Equal(DesktopApp.NoAudioMessage, l));
+        Assert.Contains("application=", verbose.Stderr);
+    }
+
+    [SkippableFact]
     public void ProblemsInAScriptGiveExitCodeTwoAndTheWindowSizeReachesTheGame()
     {
         Skip.If(NoDisplay, NoDisplayReason);
