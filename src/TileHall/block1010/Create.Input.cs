@@ -31,12 +31,14 @@ public sealed partial class Create
         ClearHighlights();
     }
 
+    /// <summary>Lights the landing cells only where a release now would be taken, so the light never promises a
+    /// drop that is refused (a piece hanging off the edge lit its cells on the grid).</summary>
     private void HighlightLanding(BoxPrefab piece)
     {
         ClearHighlights();
-        var blocks = piece.boxList;
-        for (int i = 0; i < blocks.Count; i++)
-            if (CheckBosIndex(blocks[i].Position, out int r, out int c)) Grid[r][c].SetNotice(true);
+        Span<int> keys = stackalloc int[piece.boxList.Count];
+        if (!piece.TryLanding(keys)) return;
+        for (int i = 0; i < piece.boxList.Count; i++) Grid[keys[i] / GridSize][keys[i] % GridSize].SetNotice(true);
     }
 
     /// <summary>An armed tool: after a short guard time the marker follows the pointer's cell; two presses on one cell apply it.</summary>

@@ -152,7 +152,12 @@ public sealed partial class UiManager
         btnRevive.GameObject.SetActive(board.RestartTime > 0);
     }
 
-    private void OnReviveOffer() => AdWinUi.SetActive(true);
+    /// <summary>Opens the revive window; the lose screen's own offer button hides beneath it (one Revive at a time).</summary>
+    private void OnReviveOffer()
+    {
+        AdWinUi.SetActive(true);
+        btnRevive.GameObject.SetActive(false);
+    }
 
     /// <summary>The revive window's button revives: free, no host call, and only while this game is still over.</summary>
     private void OnWatch() => Revive();
@@ -168,5 +173,9 @@ public sealed partial class UiManager
     }
 
     /// <summary>Closing the revive window goes back to the lose screen it was opened from.</summary>
-    private void OnReviveClose() => AdWinUi.SetActive(false);
+    private void OnReviveClose()
+    {
+        AdWinUi.SetActive(false);
+        btnRevive.GameObject.SetActive(IsLoseShown && board.RestartTime > 0);
+    }
 }

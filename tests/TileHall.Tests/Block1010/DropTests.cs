@@ -50,6 +50,34 @@ public sealed class DropTests
         Assert.Equal(MusicMgr.ReturnClip, g.App.Sounds[^1]);
     }
 
+    [Theory]
+    [InlineData("prefab6_0", 4, 5, true, "fits against the right edge")]
+    [InlineData("prefab6_0", 4, 7, false, "two blocks hang off the right edge")]
+    [InlineData("prefab4_0", 8, 0, false, "two blocks hang below the last row")]
+    [InlineData("prefab8", 8, 8, false, "a square hangs off the corner")]
+    [InlineData("prefab3", 2, 2, false, "one block over a filled cell")]
+    [InlineData("prefab3", 4, 4, true, "clear of the filled cell")]
+    public void TheLandingHighlightShowsOnlyWhereTheDropIsTaken(string template, int row, int col, bool taken, string why)
+    {
+        var g = Board1010.Start();
+        g.Board.Grid[3][3].SetType(BoxType.TYPE6);
+        g.Put(0, template, 2);
+
+        g.App.Press(g.App.ScreenOf(g.Ui.imgList[0]));
+        g.App.Move(g.Board.uiCamera.WorldToScreenPoint(g.PointerFor(0, row, col)));
+        g.App.RunSeconds(Create.HighlightRefreshSeconds + 0.2f);
+        int lit = 0;
+        for (int r = 0; r < 10; r++)
+            for (int c = 0; c < 10; c++)
+                if (g.Board.Grid[r][c].selectObj!.ActiveSelf) lit++;
+        var before = g.Rows();
+        g.App.Release();
+
+        Assert.Equal(taken ? PieceShapes.Find(template)!.X.Length : 0, lit);
+        Assert.Equal(taken, !before.SequenceEqual(g.Rows()));
+        Assert.True(taken || lit == 0, why);
+    }
+
     [Fact]
     public void TwoBlocksNearestToOneCellRefuseTheDrop()
     {
