@@ -72,6 +72,8 @@ internal sealed partial class DesktopApp
         string? assets = AssetLocator.Find(AppContext.BaseDirectory);
         if (assets == null) Log.Warn("assets folder not found beside the program or in the source tree");
         using var font = FontSet.Load(assets);
+        TextMeasure.Width = font.Measure;
+        SceneDump.Font = font;
         if (!options.Verbose) AlsaQuiet.Install();
         var audio = RaylibAudio.Open();
         if (audio == null) stderr.WriteLine(NoAudioMessage);

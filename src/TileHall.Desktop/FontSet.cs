@@ -117,6 +117,20 @@ internal sealed unsafe class FontSet : IGlyphSource, IDisposable
         }
     }
 
+    /// <summary>The drawn width of text[from..to) at a line height, in the same units as the height.</summary>
+    public float Measure(string text, int from, int to, float size)
+    {
+        float units = 0;
+        for (int i = from; i < to; i++)
+        {
+            int codepoint = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < to && char.IsLowSurrogate(text[i + 1]))
+                codepoint = char.ConvertToUtf32(text[i], text[++i]);
+            units += Glyph(codepoint).Advance;
+        }
+        return units * size / BaseSize;
+    }
+
     /// <summary>Draws one character with its pen at (x, y), the top of a line sizePx high.</summary>
     public void Draw(int codepoint, float x, float y, float sizePx, RlColor color)
     {

@@ -89,6 +89,34 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void NamesTypedFromOutsideTheScreenTextsRenderWithRealGlyphsAndTheAtlasGrows()
+    {
+        Skip.If(NoDisplay, NoDisplayReason);
+        // None of these is in a screen text; the last three are Latin letters with marks.
+        const string Typed = "王李刘陈杨黄赵吴周ëŁő";
+        string script = Script(
+            $"wait 3\ntap PrivacyClose\nwait 1\nclick btnLogin\nwait 1.5\ndump {File("before.json")}\n" +
+            $"click LoginUserName\ntype {Typed}\nwait 0.5\nshot {File("typed.png")}\ndump {File("after.json")}\n" +
+            $"click LoginPassword\nclick LoginUserName\ntype 한\nwait 0.5\ndump {File("boxed.json")}\nquit\n");
+
+        var run = DesktopProcess.Run(["--script", script, "--data-dir", File("data"), "--lang", "zh"]);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Stderr}");
+        var before = ReadJson(File("before.json")).GetProperty("font");
+        var after = ReadJson(File("after.json"));
+        var font = after.GetProperty("font");
+        Assert.True(font.GetProperty("shipped").GetBoolean());
+        Assert.Empty(font.GetProperty("boxed").EnumerateArray());
+        Assert.True(font.GetProperty("glyphs").GetInt32() >= before.GetProperty("glyphs").GetInt32() + Typed.Length,
+            "each new character was rasterised when it was first shown");
+        var texts = after.GetProperty("scenes").EnumerateArray().SelectMany(sc => sc.GetProperty("objects").EnumerateArray())
+            .Where(o => o.TryGetProperty("text", out _)).Select(o => o.GetProperty("text").GetString());
+        Assert.Contains(Typed, texts);
+        // A Hangul syllable is not in the font: it is drawn as a box, and said so.
+        Assert.Contains(0xD55C, ReadJson(File("boxed.json")).GetProperty("font").GetProperty("boxed").EnumerateArray().Select(e => e.GetInt32()));
+    }
+
+    [SkippableFact]
     public void ProblemsInAScriptGiveExitCodeTwoAndTheWindowSizeReachesTheGame()
     {
         Skip.If(NoDisplay, NoDisplayReason);
