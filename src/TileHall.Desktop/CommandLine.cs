@@ -21,7 +21,7 @@ public sealed class CommandLine
         "  --lang zh|en          screen language (default: from LANGUAGE, LC_ALL or LANG)\n" +
         "  --package ID          package identifier the app sees (default " + DefaultPackageId + ")\n" +
         "  --data-dir DIR        where progress is saved (default $XDG_DATA_HOME/tilehall or ~/.local/share/tilehall)\n" +
-        "  --size WxH            window size in pixels, each side 200..4000 (default 540x960)\n" +
+        "  --size WxH            window size in pixels, each side 200..4000, at least 480x720 is used (default 540x960)\n" +
         "  --seed N              seed of the game's random numbers (default: from the clock)\n" +
         "  --script FILE         run a script of taps, waits, shots and dumps, then quit\n" +
         "  --measure-startup     print the time from process start to the first frame of the hub, then quit\n" +

@@ -46,7 +46,10 @@ internal sealed partial class DesktopApp
         {
             // Escape is the phone's back key here, never a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(CommandLine.MinSidePixels, CommandLine.MinSidePixels);
+            // Below this the portrait screens would draw text under 12 pixels.
+            Raylib.SetWindowMinSize(MinWindow.Width, MinWindow.Height);
+            if (options.Width < MinWindow.Width || options.Height < MinWindow.Height)
+                Raylib.SetWindowSize(Math.Max(options.Width, MinWindow.Width), Math.Max(options.Height, MinWindow.Height));
             Raylib.SetTargetFPS(DefaultFramesPerSecond);
             return options.BareWindow ? RunBareWindow() : RunApp();
         }

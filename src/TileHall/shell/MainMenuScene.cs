@@ -35,9 +35,9 @@ public static class MainMenuScene
         hub.ToolBar = BuildTools(uiRoot, hub);
         hub.CoinLabel = BuildCoinBar(uiRoot);
         hub.btnPrivacy = TileHall.Platform.Build.Button("btnPrivacy", uiRoot, UiSkin.ButtonBlue, -400, 880, 190, 70,
-            Lang.Pick("隐私", "Privacy"), 30, 20);
+            Lang.Pick("隐私", "Privacy"), 34, 20);
         hub.btnOpinion = TileHall.Platform.Build.Button("btnOpinion", uiRoot, UiSkin.ButtonBlue, 400, 880, 190, 70,
-            Lang.Pick("反馈", "Feedback"), 30, 20);
+            Lang.Pick("反馈", "Feedback"), 34, 20);
         hub.opinionPanel = BuildOpinionPanel(uiRoot);
         if (WithLockCovers)
         {
@@ -76,7 +76,8 @@ public static class MainMenuScene
             var b = TileHall.Platform.Build.Button(name, tools, picture, (col - 1.5f) * pitch, row * -pitch, size, size, order: 20);
             // The badge that marks a sign-in still open today is the button's first child.
             if (withBadge) TileHall.Platform.Build.Picture("Badge", b, HubAssets.Badge, 40, 40, 36, 36, 23).SetActive(false);
-            TileHall.Platform.Build.Label("Caption", b, caption, 0, -72, 24, UiSkin.Cream, 21);
+            // 32 units: 12 window pixels at the smallest window height.
+            TileHall.Platform.Build.Label("Caption", b, caption, 0, -78, 32, UiSkin.Cream, 21);
             b.SetActive(false);
             return b;
         }

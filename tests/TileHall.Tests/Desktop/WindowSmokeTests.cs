@@ -122,15 +122,15 @@ public sealed class WindowSmokeTests : IDisposable
         Skip.If(NoDisplay, NoDisplayReason);
         string script = Script($"wait 0.2\ntap NoSuchObject\ndump {File("small.json")}\n");
 
-        var run = DesktopProcess.Run(["--script", script, "--data-dir", File("data"), "--size", "400x700", "--lang", "en"]);
+        var run = DesktopProcess.Run(["--script", script, "--data-dir", File("data"), "--size", "600x800", "--lang", "en"]);
 
         Assert.Equal(ExitCodes.Usage, run.ExitCode);
         Assert.Contains("script line 2: no active object 'NoSuchObject' to tap", run.Stderr);
         var dump = ReadJson(File("small.json"));
-        Assert.Equal(new[] { 400, 700 }, dump.GetProperty("screen").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal(new[] { 600, 800 }, dump.GetProperty("screen").EnumerateArray().Select(e => e.GetInt32()));
         var title = dump.GetProperty("scenes")[0].GetProperty("objects").EnumerateArray()
             .Single(o => o.GetProperty("path").GetString() == "Splash/Title");
-        Assert.Equal(200.0, title.GetProperty("screen")[0].GetDouble());
+        Assert.Equal(300.0, title.GetProperty("screen")[0].GetDouble());
     }
 
     [SkippableFact]
