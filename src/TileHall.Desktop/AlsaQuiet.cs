@@ -1,33 +1,51 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace TileHall.Desktop;
 
-/// <summary>Silences the sound library's own error printing (dozens of lines on a machine without a sound card);
-/// whether a device opened is said once by the app itself.</summary>
-internal static unsafe class AlsaQuiet
+/// <summary>Keeps the sound library's own printing (dozens of ALSA lines on a machine without a sound card) out of
+/// the console while the audio device is opened; whether a device opened is said once by the app itself.</summary>
+/// <remarks>The library writes straight to file descriptor 2, so for that moment descriptor 2 points at
+/// /dev/null. (An error handler set inside the library was tried first: a managed callback there crashed the
+/// process now and then.)</remarks>
+internal static class AlsaQuiet
 {
-    private const string Library = "libasound.so.2";
+    private const int StandardError = 2;
+    private const int WriteOnly = 1;
 
-    private static nint setter;
-
-    /// <summary>Puts a no-op in place of the library's error printer; does nothing where the library is absent.</summary>
-    public static void Install()
+    /// <summary>Runs the action with the process's standard error silenced, where the system allows it.</summary>
+    public static T Silenced<T>(Func<T> action)
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(Library, out nint alsa)) return;
-        if (!NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out setter)) return;
-        // The printer is variadic; one that reads none of its arguments may take the fixed ones alone.
-        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>, int>)setter)(&Ignore);
+        if (!OperatingSystem.IsLinux()) return action();
+        Console.Error.Flush();
+        int saved = dup(StandardError);
+        int devNull = open("/dev/null", WriteOnly);
+        if (saved < 0 || devNull < 0 || dup2(devNull, StandardError) < 0)
+        {
+            if (devNull >= 0) close(devNull);
+            if (saved >= 0) close(saved);
+            return action();
+        }
+        close(devNull);
+        try
+        {
+            return action();
+        }
+        finally
+        {
+            dup2(saved, StandardError);
+            close(saved);
+        }
     }
 
-    /// <summary>Gives the library its own printer back, before the runtime goes away at exit.</summary>
-    public static void Uninstall()
-    {
-        if (setter == 0) return;
-        ((delegate* unmanaged[Cdecl]<nint, int>)setter)(0);
-        setter = 0;
-    }
+    [DllImport("libc.so.6", SetLastError = true)]
+    private static extern int dup(int fd);
 
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void Ignore(nint file, int line, nint function, int error, nint format) { }
+    [DllImport("libc.so.6", SetLastError = true)]
+    private static extern int dup2(int from, int to);
+
+    [DllImport("libc.so.6", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc.so.6", SetLastError = true)]
+    private static extern int close(int fd);
 }

@@ -56,7 +56,6 @@ internal sealed partial class DesktopApp
         finally
         {
             Raylib.CloseWindow();
-            AlsaQuiet.Uninstall();
         }
     }
 
@@ -77,8 +76,7 @@ internal sealed partial class DesktopApp
         using var font = FontSet.Load(assets);
         TextMeasure.Width = font.Measure;
         SceneDump.Font = font;
-        if (!options.Verbose) AlsaQuiet.Install();
-        var audio = RaylibAudio.Open();
+        var audio = options.Verbose ? RaylibAudio.Open() : AlsaQuiet.Silenced(RaylibAudio.Open);
         if (audio == null) stderr.WriteLine(NoAudioMessage);
         var store = new SqliteSettingsStore(options.DataDir);
         var engine = new Engine(new EngineOptions

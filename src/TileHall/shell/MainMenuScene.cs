@@ -49,9 +49,9 @@ public static class MainMenuScene
 
     private static void BuildTitle(GameObject uiRoot)
     {
-        var logo = TileHall.Platform.Build.Picture("logo2en", uiRoot, HubAssets.Logo, 0, 690, 760, 230, 10);
+        var logo = TileHall.Platform.Build.Picture(HubAssets.LogoName, uiRoot, HubAssets.Logo, 0, 690, 760, 230, 10);
         TileHall.Platform.Build.Tappable(logo, 760, 230);
-        TileHall.Platform.Build.Label("Subtitle", uiRoot, Lang.Pick("五款益智小游戏", "Five tile puzzles"), 0, 520, 46, UiSkin.Cream, 11);
+        TileHall.Platform.Build.Label(HubAssets.SubtitleName, uiRoot, Lang.Pick("五款益智小游戏", "Five tile puzzles"), 0, 520, 46, UiSkin.Cream, 11);
     }
 
     private static GameObject BuildGameList(GameObject uiRoot)
