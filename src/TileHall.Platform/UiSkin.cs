@@ -28,6 +28,8 @@ public static class UiSkin
     public const string Shade = "ui/shade";
     public const string Toast = "ui/toast";
     public const string Spark = "fx/spark";
+    /// <summary>The keyboard's mark: a bright ring drawn over the cell or button the keys act on.</summary>
+    public const string FocusRing = "ui/focus_ring";
 
     public static void DefineAll()
     {
@@ -66,6 +68,11 @@ public static class UiSkin
         PictureBook.Define(Shade, 8, 8, c => c.FillRoundedRect(0, 0, 8, 8, 0, Color.Black.WithAlpha(0.55f), Color.Black.WithAlpha(0.55f)));
         PictureBook.Define(Toast, 256, 64, c => c.FillRoundedRect(0, 0, 256, 64, 30, Color.Rgb(0x222222, 0.88f), Color.Rgb(0x111111, 0.88f)));
         PictureBook.Define(Spark, 16, 16, c => c.FillCircle(8, 8, 7, Color.White));
+        PictureBook.Define(FocusRing, 128, 128, c =>
+        {
+            c.StrokeRoundedRect(6, 6, 116, 116, 22, 12, Night.WithAlpha(0.6f));
+            c.StrokeRoundedRect(6, 6, 116, 116, 22, 7, Gold);
+        });
     }
 
     private static void DefineButton(string name, Color color)

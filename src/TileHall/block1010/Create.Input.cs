@@ -5,6 +5,7 @@ public sealed partial class Create
     public override void Update()
     {
         if (uiManager.BlocksBoard) return;
+        if (toolType == toolsType.None && UpdateKeys()) return;
         if (toolType == toolsType.None) UpdateDrag();
         else UpdateTool();
     }
@@ -28,6 +29,7 @@ public sealed partial class Create
         int slot = (int)uiManager.NowClick - 1;
         if (slot >= 0 && DicBoxPrefab.TryGetValue(slot, out var piece) && piece.HasPiece) piece.OnReturnPos();
         uiManager.NowClick = ClickType.None;
+        keySlot = -1;
         ClearHighlights();
     }
 

@@ -137,7 +137,12 @@ public sealed partial class UiManager : Behaviour
     public override void Update()
     {
         bool back = Input.GetKey(Key.Back);
-        if (back && !lastBackKey && !IsShowingStore) OnBackKey();
+        if (back && !lastBackKey && !IsShowingStore)
+        {
+            // A piece held by the keyboard goes home first; the next Escape pauses.
+            if (board.IsKeyboardHolding && !stopUi.ActiveSelf) board.SendKeyboardPieceHome();
+            else OnBackKey();
+        }
         lastBackKey = back;
         if (PauseUi.ActiveSelf && stopUi.ActiveSelf && !IsShowingStore && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.P)))
             OnbtnContinue();

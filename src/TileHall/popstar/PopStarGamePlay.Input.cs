@@ -40,7 +40,9 @@ public sealed partial class PopStarGamePlay
             ResumeFromPause(pausePanel?.FindDeep("btnContinue"));
             return;
         }
+        if (HandleKeys()) return;
         if (!tapBegan) return;
+        HideCursor();
         HandleTap(WorldPoint(Input.GetTouch(0).Position));
     }
 
