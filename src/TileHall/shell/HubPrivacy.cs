@@ -40,7 +40,7 @@ public sealed class HubPrivacy : Behaviour
     {
         target.SetActive(Enabled);
         var camera = GameObject.Scene?.Camera;
-        if (camera != null) taps = new TapRouter(camera);
+        if (camera != null) taps = new TapRouter(camera, target);
     }
 
     public override void Update()

@@ -80,3 +80,44 @@ public sealed class KeyboardPlayTests
         Assert.True(g.App.IsActive("stopUi/WinPaues"));
     }
 }
+
+/// <summary>Tab and the arrows move a ring over the hub's and the pages' buttons; Enter presses the one in it.</summary>
+public sealed class KeyFocusTests
+{
+    [Fact]
+    public void TabMovesTheRingOverTheHubsButtonsAndEnterStartsTheGameInIt()
+    {
+        var app = TileHall.Tests.Pages.PageFixture.Hub("en");
+        for (int i = 0; i < 3; i++) app.PressKey(Key.Tab);
+        var ring = app.Find(KeyFocusRing.RingName);
+        Assert.NotNull(ring);
+        Assert.Equal(app.Get("TapStartStar").Position.X, ring!.Position.X, 2);
+
+        app.PressKey(Key.Enter);
+
+        Assert.True(app.RunUntil(() => app.LoadedScenes.Contains(PopStarScene.Name), 3));
+    }
+
+    [Fact]
+    public void OnTheSignInPageTheKeysSignTheDayAndEscapeCloses()
+    {
+        var app = TileHall.Tests.Pages.PageFixture.Hub("en", ints: new() { [Config.RegisterNumKey] = 1 });
+        TileHall.Tests.Pages.PageFixture.OpenFromHub<RegisterPage>(app, "btnRegister", RegisterPage.SceneName);
+        int before = Config.SharedConfig.MyCoin;
+        var day1 = app.Get("Register1Btn").Position;
+        for (int i = 0; i < 10 && !RingAt(app, day1); i++) app.PressKey(Key.Tab);
+        Assert.True(RingAt(app, day1));
+        app.PressKey(Key.Enter);
+        app.RunSeconds(0.5f);
+        Assert.Equal(before + 300, Config.SharedConfig.MyCoin);
+        Assert.Equal(1, Config.SharedConfig.IsRegister);
+
+        app.PressBack();
+        app.RunSeconds(2);
+        Assert.DoesNotContain(RegisterPage.SceneName, app.LoadedScenes);
+        Assert.False(app.Engine.QuitRequested);
+    }
+
+    private static bool RingAt(TileHall.Platform.Headless.HeadlessApp app, System.Numerics.Vector3 at) =>
+        app.Find(KeyFocusRing.RingName) is { } ring && System.Numerics.Vector2.Distance(new(ring.Position.X, ring.Position.Y), new(at.X, at.Y)) < 0.01f;
+}
