@@ -70,8 +70,8 @@ public static class UiSkin
         PictureBook.Define(Spark, 16, 16, c => c.FillCircle(8, 8, 7, Color.White));
         PictureBook.Define(FocusRing, 128, 128, c =>
         {
-            c.StrokeRoundedRect(6, 6, 116, 116, 22, 12, Night.WithAlpha(0.6f));
-            c.StrokeRoundedRect(6, 6, 116, 116, 22, 7, Gold);
+            c.StrokeRoundedRect(8, 8, 112, 112, 22, 18, Night.WithAlpha(0.7f));
+            c.StrokeRoundedRect(8, 8, 112, 112, 22, 11, Gold);
         });
     }
 
