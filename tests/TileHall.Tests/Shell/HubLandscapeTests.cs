@@ -52,3 +52,25 @@ public sealed class HubLandscapeTests
         Assert.NotNull(app.Find(HubAssets.HelpPageName + "/HelpShade"));
     }
 }
+
+/// <summary>A notice reads over any screen and never lies over PopStar's stars.</summary>
+public sealed class NoticePlacementTests
+{
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1080, 2160)]
+    public void ANoticeLiesBelowTheLowestRowOfStars(int width, int height)
+    {
+        var f = TileHall.Tests.PopStar.PopStarFixture.Fresh(width: width, height: height).WaitForInput();
+        AdsManager.ShowRemind(PopStarTexts.NotEnoughCoins);
+        f.App.RunFrames(2);
+        var toast = f.App.Get(Notices.ToastName);
+        var overlayCamera = f.App.Engine.Scenes.Overlay.Camera!;
+        float toastTop = overlayCamera.WorldToScreenPoint(toast.Position + new System.Numerics.Vector3(0, toast.GetComponent<Sprite>()!.Size.Y / 2, 0)).Y;
+        float starsBottom = Camera.Main!.WorldToScreenPoint(PopStarSlot.CellPosition(0, 9) - new System.Numerics.Vector3(0, PopStarMap.delta / 2, 0)).Y;
+
+        Assert.True(toastTop <= starsBottom + 0.5f, $"notice top {toastTop:F0} px, stars end at {starsBottom:F0} px");
+        Assert.Equal(UiSkin.Notice, toast.GetComponent<Sprite>()!.Picture);
+    }
+}
