@@ -4,9 +4,12 @@ using TileHall.Platform.Headless;
 
 namespace TileHall.Bench;
 
-/// <summary>The settings store on disk: one committed write, and reading the whole profile at load.</summary>
+/// <summary>The settings store on disk: one committed write, one saved game of PopStar and of 1010 (each one
+/// commit), and reading the whole profile at load.</summary>
 public static class StoreBench
 {
+    private const int Saves = 500;
+
     public static void Run()
     {
         string folder = Path.Combine(Path.GetTempPath(), "tilehall-bench-" + Environment.ProcessId);
@@ -24,6 +27,7 @@ public static class StoreBench
                 Config.SharedConfig.LoadAll();
                 _ = app;
             }
+            SavedGames(folder);
             var times = new List<double>();
             for (int i = 0; i < 20; i++)
             {
@@ -41,5 +45,53 @@ public static class StoreBench
         {
             Directory.Delete(folder, true);
         }
+    }
+
+    /// <summary>Each save follows a changed board and score, as after a move; identical saves would commit nothing.</summary>
+    private static void SavedGames(string folder)
+    {
+        Log.Sink = _ => { };
+        using var store = new SqliteSettingsStore(folder);
+        var app = new HeadlessApp(new HeadlessOptions { Store = store, Seed = 42, Language = "en" }, TileHallApp.Install);
+        Config.SharedConfig.LoadAll();
+
+        app.Load(PopStarScene.Name);
+        app.RunUntil(() => app.Controller<PopStarGamePlay>()?.isInit == true, 15);
+        var game = app.Controller<PopStarGamePlay>()!;
+        var slot = game.map!.GetSlot(0, 0);
+        int colour = slot.state;
+        Report("PopStar save (state, level, score, board, tap mode)", store, i =>
+        {
+            slot.state = i % 2 == 0 ? colour : colour % 5 + 1;
+            game.CurrentScore += 5;
+            game.SaveMove();
+        });
+
+        app.Load(Game1010Scene.Name);
+        app.RunSeconds(0.5f);
+        var board = app.Controller<Create>()!;
+        Report("1010 save (grid, pieces, counters)", store, i =>
+        {
+            board.Grid[i % 10][(i / 10) % 10].SetType(board.Grid[i % 10][(i / 10) % 10].typeNow == BoxType.NONE ? BoxType.TYPE3 : BoxType.NONE);
+            board.Score += 10;
+            board.OnSerializable();
+        });
+    }
+
+    private static void Report(string what, SqliteSettingsStore store, Action<int> save)
+    {
+        for (int i = 0; i < 20; i++) save(i);
+        var times = new double[Saves];
+        int commitsBefore = store.CommitCount;
+        for (int i = 0; i < Saves; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            save(i);
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        double commitsPerSave = (store.CommitCount - commitsBefore) / (double)Saves;
+        Array.Sort(times);
+        Console.WriteLine($"store: {what}: {times[Saves / 2]:0.000} ms median, {times.Average():0.000} ms mean, " +
+            $"{times[(int)(Saves * 0.95)]:0.000} ms 95th of {Saves}; {commitsPerSave:0.##} commit(s) per save");
     }
 }

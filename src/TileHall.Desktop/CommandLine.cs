@@ -24,6 +24,7 @@ public sealed class CommandLine
         "  --size WxH            window size in pixels, each side 200..4000, at least 480x720 is used (default 540x960)\n" +
         "  --seed N              seed of the game's random numbers (default: from the clock)\n" +
         "  --script FILE         run a script of taps, waits, shots and dumps, then quit\n" +
+        "  --scene NAME          open this scene after start instead of the start screen (for looking at one screen)\n" +
         "  --measure-startup     print the time from process start to the first frame of the hub, then quit\n" +
         "  --bare-window         open an empty window, draw one frame, print the time, then quit\n" +
         "  --verbose             also print debug lines (scene loads, saves, host calls, the window library's notes)\n" +
@@ -40,6 +41,9 @@ public sealed class CommandLine
     public int Height { get; private set; } = DefaultHeightPixels;
     public int Seed { get; private set; }
     public string? ScriptPath { get; private set; }
+
+    /// <summary>The scene to open instead of the start screen; null for the normal start.</summary>
+    public string? Scene { get; private set; }
     public bool ShowHelp { get; private set; }
     public bool MeasureStartup { get; private set; }
     public bool BareWindow { get; private set; }
@@ -118,13 +122,17 @@ public sealed class CommandLine
                 if (value.Length == 0) return "--script needs a file";
                 ScriptPath = value;
                 return null;
+            case "--scene":
+                if (value.Length == 0) return "--scene needs a scene name";
+                Scene = value;
+                return null;
             default:
                 return Unknown(option);
         }
     }
 
     private static bool IsValueOption(string option) =>
-        option is "--lang" or "--package" or "--data-dir" or "--size" or "--seed" or "--script";
+        option is "--lang" or "--package" or "--data-dir" or "--size" or "--seed" or "--script" or "--scene";
 
     private static string? NoValue(string option, string? inlineValue) =>
         inlineValue == null ? null : $"{option} takes no value";

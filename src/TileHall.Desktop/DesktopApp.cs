@@ -102,7 +102,7 @@ internal sealed partial class DesktopApp
         var renderer = new SceneRenderer(pictures, font);
         var input = new WindowInput();
         var runner = script == null ? null : new ScriptRunner(script, engine, stderr, input.Queue);
-        TileHallApp.Start(engine);
+        TileHallApp.Start(engine, options.Scene);
         try
         {
             Loop(engine, store, renderer, input, runner);

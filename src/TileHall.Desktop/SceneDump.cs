@@ -95,11 +95,20 @@ internal static class SceneDump
         w.WriteNumberValue(Math.Round(at.Y, ScreenDecimals));
         w.WriteEndArray();
         var label = o.GetComponent<TextLabel>();
-        if (label != null) w.WriteString("text", label.Text);
+        if (label != null) w.WriteString("text", DumpedText(o, label));
         var sprite = o.GetComponent<Sprite>();
         if (sprite != null) w.WriteString("sprite", sprite.Picture);
         w.WriteEndObject();
         foreach (var child in o.Children) WriteObject(w, child);
+    }
+
+    /// <summary>What a text field holds (account name, identity number, legal name, password) never leaves the
+    /// process: the dump shows one mask character per entered character.</summary>
+    private static string DumpedText(GameObject o, TextLabel label)
+    {
+        var field = o.Parent?.GetComponent<TextField>();
+        if (field == null || field.Text.Length == 0) return label.Text;
+        return new string(TextField.MaskChar, field.Text.Length);
     }
 
     private static void WriteHostCalls(Utf8JsonWriter w, Engine engine)

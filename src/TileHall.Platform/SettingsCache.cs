@@ -9,6 +9,10 @@ internal sealed class SettingsCache
 {
     private readonly Dictionary<string, SettingsEntry> entries = new(StringComparer.Ordinal);
     private readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
+    // While a batch is open: each touched key's entry from before the batch (absent keys as null), so a batch
+    // whose commit fails can be undone in memory too. Cleared, never dropped, so a batch allocates only once.
+    private readonly Dictionary<string, SettingsEntry?> undo = new(StringComparer.Ordinal);
+    private bool recording;
     private readonly string storeName;
 
     public SettingsCache(string storeName)
@@ -48,12 +52,31 @@ internal sealed class SettingsCache
         return defaultValue;
     }
 
+    public bool TryGetNumber(string key, out long value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        value = 0;
+        if (!entries.TryGetValue(key, out var entry))
+            return false;
+        if (entry.Kind == SettingsKind.Int)
+        {
+            value = entry.IntValue;
+            return true;
+        }
+        return long.TryParse(entry.Text, System.Globalization.NumberStyles.AllowLeadingSign
+            | System.Globalization.NumberStyles.AllowLeadingWhite | System.Globalization.NumberStyles.AllowTrailingWhite,
+            System.Globalization.CultureInfo.InvariantCulture, out value);
+    }
+
     /// <summary>Stores the entry; false when the key already held exactly this value, so nothing needs writing.</summary>
     public bool Set(string key, in SettingsEntry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (entries.TryGetValue(key, out var old) && old.SameAs(entry))
+        bool had = entries.TryGetValue(key, out var old);
+        if (had && old.SameAs(entry))
             return false;
+        if (recording)
+            undo.TryAdd(key, had ? old : null);
         entries[key] = entry;
         return true;
     }
@@ -61,7 +84,42 @@ internal sealed class SettingsCache
     public bool Remove(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return entries.Remove(key);
+        if (!entries.Remove(key, out var old))
+            return false;
+        if (recording)
+            undo.TryAdd(key, old);
+        return true;
+    }
+
+    /// <summary>True when a write since <see cref="BeginRecording"/> changed something.</summary>
+    public bool HasRecordedChanges => undo.Count > 0;
+
+    /// <summary>Starts remembering what each write replaces, for <see cref="UndoChanges"/>.</summary>
+    public void BeginRecording()
+    {
+        undo.Clear();
+        recording = true;
+    }
+
+    /// <summary>Stops remembering and forgets: the writes since <see cref="BeginRecording"/> stand.</summary>
+    public void KeepChanges()
+    {
+        recording = false;
+        undo.Clear();
+    }
+
+    /// <summary>Puts back every value the writes since <see cref="BeginRecording"/> replaced.</summary>
+    public void UndoChanges()
+    {
+        recording = false;
+        foreach (var (key, old) in undo)
+        {
+            if (old is { } entry)
+                entries[key] = entry;
+            else
+                entries.Remove(key);
+        }
+        undo.Clear();
     }
 
     public void Clear() => entries.Clear();

@@ -51,6 +51,8 @@ internal static class SettingsDatabaseFile
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (stream.Length == 0)
+                return SettingsFileState.Empty;
             if (stream.ReadAtLeast(header, HeaderLengthBytes, throwOnEndOfStream: false) < HeaderLengthBytes)
                 return SettingsFileState.NotADatabase;
         }
@@ -89,6 +91,26 @@ internal static class SettingsDatabaseFile
         }
     }
 
+    /// <summary>Loads a copy of the store (and its write-ahead log) made in a private temporary folder, for a store
+    /// that cannot be opened where it lies; the copy is removed afterwards.</summary>
+    public static void LoadCopy(string path, SettingsCache cache)
+    {
+        var temp = Directory.CreateTempSubdirectory("tilehall-read-");
+        try
+        {
+            string copy = Path.Combine(temp.FullName, Path.GetFileName(path));
+            File.Copy(path, copy);
+            if (File.Exists(path + WalSuffix))
+                File.Copy(path + WalSuffix, copy + WalSuffix);
+            Load(copy, SqliteOpenMode.ReadWrite, cache);
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            temp.Delete(recursive: true);
+        }
+    }
+
     /// <summary>Makes a new, empty store under a temporary name and moves it into place, so a file under the
     /// real name is always a complete store and a missing schema can only mean damage.</summary>
     public static void CreateFresh(string path)
@@ -97,6 +119,15 @@ internal static class SettingsDatabaseFile
         File.Delete(newPath);
         foreach (string suffix in CompanionSuffixes)
             File.Delete(newPath + suffix);
+        // Made private before SQLite opens it; SQLite gives its journal files the database file's mode.
+        if (!OperatingSystem.IsWindows())
+        {
+            var options = new FileStreamOptions
+            {
+                Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = SqliteSettingsStore.PrivateFileMode,
+            };
+            new FileStream(newPath, options).Dispose();
+        }
         using (var connection = new SqliteConnection(ConnectionString(newPath, SqliteOpenMode.ReadWriteCreate)))
         {
             connection.Open();
@@ -118,6 +149,10 @@ internal static class SettingsDatabaseFile
         bool moved = !companionsOnly && MoveIfPresent(path, target);
         foreach (string suffix in CompanionSuffixes)
             moved |= MoveIfPresent(path + suffix, target + suffix);
+        // The set-aside copy holds the player's progress as much as the store did.
+        SqliteSettingsStore.MakePrivate(target);
+        foreach (string suffix in CompanionSuffixes)
+            SqliteSettingsStore.MakePrivate(target + suffix);
         return moved ? target : null;
     }
 
@@ -147,6 +182,13 @@ internal static class SettingsDatabaseFile
             && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue)
         {
             entry = new SettingsEntry((int)reader.GetInt64(2));
+            return true;
+        }
+        if (kind == (long)SettingsKind.Int && reader.GetFieldType(2) == typeof(long))
+        {
+            // Too large for an int: kept as its decimal text, so a reader that knows the key's range can clamp it
+            // (and the stored number is not lost to a default written over it).
+            entry = new SettingsEntry(reader.GetInt64(2).ToString(CultureInfo.InvariantCulture));
             return true;
         }
         if (kind == (long)SettingsKind.String && reader.GetFieldType(3) == typeof(string))

@@ -4,6 +4,7 @@ namespace TileHall.Platform;
 internal enum SettingsFileState
 {
     Missing,
+    Empty,
     NotADatabase,
     RollbackJournal,
     WriteAheadLog,

@@ -18,6 +18,8 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     public const string ProblemDamaged =
         "Your saved progress could not be read, so a fresh start was made. The damaged file was kept.";
     public const string ProblemNotWritable = "Progress cannot be saved: the data folder cannot be written.";
+    public const string ProblemReadOnly =
+        "Progress cannot be saved: the data folder can only be read. Your progress is shown but not kept.";
     public const string ProblemAnotherCopy =
         "Another copy of Tile Hall is running, so progress made in this one will not be saved.";
     public const string ProblemWriteFailed = "Progress can no longer be saved: writing to the data folder failed.";
@@ -27,6 +29,9 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, int_value = excluded.int_value, text_value = excluded.text_value";
     private const string DeleteSql = "DELETE FROM settings WHERE key = $key";
     private const string CheckpointSql = "PRAGMA wal_checkpoint(PASSIVE)";
+    private const string BeginSql = "BEGIN IMMEDIATE";
+    private const string CommitSql = "COMMIT";
+    private const string RollbackSql = "ROLLBACK";
 
     private static readonly object IntKindValue = (int)SettingsKind.Int;
     private static readonly object StringKindValue = (int)SettingsKind.String;
@@ -37,7 +42,14 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     private SqliteCommand? upsert;
     private SqliteCommand? delete;
     private SqliteCommand? checkpoint;
+    private SqliteCommand? begin;
+    private SqliteCommand? commit;
+    private SqliteCommand? rollback;
     private bool disposed;
+    private int batchDepth;
+    private bool batchAbandoned;
+    private bool transactionOpen;
+    private string? batchFailure;
 
     /// <summary>Opens (or creates) the store in the folder; never throws for a bad folder or file.</summary>
     public SqliteSettingsStore(string folderPath)
@@ -59,6 +71,13 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public string? Problem { get; private set; }
 
+    public bool InBatch => batchDepth > 0;
+
+    /// <summary>Commits that reached the disk: one per lone write or batch that changed something.</summary>
+    public int CommitCount { get; private set; }
+
+    public event Action? CommitFailed;
+
     /// <summary>How many keys are held; for tests and diagnostics.</summary>
     internal int KeyCount => cache.Count;
 
@@ -68,54 +87,53 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public string GetString(string key, string defaultValue = "") => cache.GetString(key, defaultValue);
 
+    public bool TryGetNumber(string key, out long value) => cache.TryGetNumber(key, out value);
+
     public void SetInt(string key, int value)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var entry = new SettingsEntry(value);
-        if (cache.Set(key, entry))
-            Write(key, entry);
+        Store(key, new SettingsEntry(value));
     }
 
     public void SetString(string key, string value)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(value);
-        var entry = new SettingsEntry(value);
-        if (cache.Set(key, entry))
-            Write(key, entry);
+        Store(key, new SettingsEntry(value));
     }
 
     public void DeleteKey(string key)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (cache.Remove(key) && delete is not null)
+        // A lone write is a batch of one, so one that fails is undone in memory too and the screen never shows it.
+        BeginBatch();
+        if (cache.Remove(key) && delete is not null && batchFailure is null && EnsureTransaction())
         {
             delete.Parameters[0].Value = key;
             Execute(delete);
         }
+        EndBatch(keep: true);
+    }
+
+    private void Store(string key, in SettingsEntry entry)
+    {
+        BeginBatch();
+        if (cache.Set(key, entry))
+            Write(key, entry);
+        EndBatch(keep: true);
     }
 
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (checkpoint is not null)
+        // A checkpoint cannot run inside the open transaction; the batch's own commit is the durable point.
+        if (checkpoint is not null && batchDepth == 0)
             Execute(checkpoint);
-    }
-
-    /// <summary>Closes the connection (which folds the log back into the file) and releases the folder.</summary>
-    public void Dispose()
-    {
-        if (disposed)
-            return;
-        disposed = true;
-        CloseConnection();
-        lockFile?.Dispose();
-        lockFile = null;
     }
 
     private void Write(string key, in SettingsEntry entry)
     {
-        if (upsert is null)
+        if (upsert is null || batchFailure is not null || !EnsureTransaction())
             return;
         var parameters = upsert.Parameters;
         parameters[0].Value = key;
@@ -142,11 +160,21 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
         }
         catch (SqliteException e)
         {
-            // A full disk or a vanished file must not end the game: keep playing in memory and say so.
-            Log.Warn($"settings: write to {DatabasePath} failed ({e.Message}); keeping values in memory only");
-            Problem = ProblemWriteFailed;
-            CloseConnection();
+            // Inside a batch the failure is settled when the batch ends: all of it is rolled back then.
+            if (batchDepth > 0)
+                batchFailure = e.Message;
+            else
+                Fail(e.Message);
         }
+    }
+
+    /// <summary>A full disk or a vanished file must not end the game: keep playing in memory and say so, once.</summary>
+    private void Fail(string message)
+    {
+        Log.Warn($"settings: write to {DatabasePath} failed ({message}); keeping values in memory only");
+        Problem = ProblemWriteFailed;
+        CloseConnection();
+        CommitFailed?.Invoke();
     }
 
     private void CloseConnection()
@@ -154,7 +182,11 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
         upsert?.Dispose();
         delete?.Dispose();
         checkpoint?.Dispose();
-        upsert = delete = checkpoint = null;
+        begin?.Dispose();
+        commit?.Dispose();
+        rollback?.Dispose();
+        upsert = delete = checkpoint = begin = commit = rollback = null;
+        transactionOpen = false;
         try
         {
             connection?.Dispose();

@@ -9,6 +9,7 @@ public static class AnimationList
         Block1010Assets.DefineAnimations();
         // 1010 animations
         PageAssets.DefineAnimations();
+        fruit3.Match3Animations.DefineAll();
         // page animations
     }
 }

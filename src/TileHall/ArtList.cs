@@ -11,6 +11,8 @@ public static class ArtList
         // popstar art
         Block1010Assets.DefineArt();
         // 1010 art
+        fruit3.Match3Art.DefineAll();
+        // match-3 art
         PageAssets.DefineArt();
         // page art
     }

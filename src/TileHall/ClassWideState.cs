@@ -16,6 +16,13 @@ public static class ClassWideState
         PopStarMap.ResetProcessState();
         Create.ResetProcessState();
         MusicMgr.ResetProcessState();
+        LevelData.ResetProcessState();
+        Map.ResetProcessState();
+        fruit3.LevelData.ResetProcessState();
+        fruit3.MissionManager.ResetProcessState();
+        fruit3.SoundEffect.ResetProcessState();
+        fruit3.BoardView.ResetProcessState();
+        fruit3.Map.ResetProcessState();
         // game and page state: one line per class
     }
 }

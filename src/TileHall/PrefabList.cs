@@ -11,6 +11,8 @@ public static class PrefabList
         // popstar prefabs
         Block1010Assets.RegisterPrefabs(prefabs);
         // 1010 prefabs
+        prefabs.Register(fruit3.SoundEffect.PrefabPath, fruit3.SoundEffect.Create);
+        // match-3 prefabs
         // page prefabs
     }
 }

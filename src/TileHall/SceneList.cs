@@ -13,6 +13,9 @@ public static class SceneList
         // popstar scenes
         scenes.Register(Game1010Scene.Name, Game1010Scene.Build);
         // 1010 scenes
+        scenes.Register(fruit3.Fruit3ModeScene.Name, fruit3.Fruit3ModeScene.Build);
+        scenes.Register(fruit3.BoardViewScene.Name, fruit3.BoardViewScene.Build);
+        // match-3 scenes
         scenes.Register(StorePage.SceneName, StorePageScene.Build);
         scenes.Register(GiftPage.SceneName, GiftPageScene.Build);
         scenes.Register(RegisterPage.SceneName, RegisterPageScene.Build);

@@ -8,5 +8,7 @@ public static class SoundList
         // popstar sounds
         Block1010Assets.DefineSounds();
         // 1010 sounds
+        fruit3.Match3Sounds.DefineAll();
+        // match-3 sounds
     }
 }

@@ -16,13 +16,21 @@ public static class TileHallApp
         SoundList.DefineAll();
         AnimationList.DefineAll();
         HostSetup.Install(engine);
+        StoreProblemNotice.Install(engine);
     }
 
     /// <summary>Opens the first scene (the window and tests call this after Install).</summary>
-    /// <remarks>A settings store that cannot keep the player's progress says so in a notice.</remarks>
-    public static void Start(Engine engine)
+    /// <remarks>A settings store that cannot keep the player's progress says so in a notice at once; a commit that
+    /// fails later is told as it happens (see <see cref="Install"/>).</remarks>
+    /// <param name="firstScene">A registered scene to open instead of the start screen (the window's --scene).</param>
+    public static void Start(Engine engine, string? firstScene = null)
     {
-        engine.Scenes.Load(FirstScene);
+        if (firstScene != null && !engine.Scenes.IsRegistered(firstScene))
+        {
+            Log.Warn("no scene " + firstScene + "; opening the start screen");
+            firstScene = null;
+        }
+        engine.Scenes.Load(firstScene ?? FirstScene);
         StoreProblemNotice.ShowIfAny(engine.Settings);
     }
 }

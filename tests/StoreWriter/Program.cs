@@ -2,6 +2,11 @@
 // each one on stdout only once its write has returned (so the test knows it was committed).
 //
 //   StoreWriter <folder> <count> <base> [--hold]
+//   StoreWriter <folder> --saves <saves> <stopSave> <stopStep> [--lone]
+//
+// The second form writes saved games of SaveKeys keys, save g holding g in every key, each save in one batch
+// (with --lone: each key its own commit, as saves were once written). In save stopSave it kills itself right
+// after step stopStep: steps 1..SaveKeys are the writes, step SaveKeys + 1 the commit.
 //
 // It prints "opening" just before it opens the store. Key "k<i>" gets base + i. Every RecordEvery-th step also writes "rec<j>", a record string of
 // RecordNumbers copies of base + i, so a torn string write would show. With --hold the writer then prints
@@ -11,6 +16,9 @@ using TileHall.Platform;
 const int RecordEvery = 10;
 const int RecordKeys = 4;
 const int RecordNumbers = 500;
+
+if (args.Length >= 5 && args[1] == "--saves")
+    return SavedGames.Run(args);
 
 if (args.Length < 3 || !int.TryParse(args[1], out int count) || !int.TryParse(args[2], out int baseValue))
 {

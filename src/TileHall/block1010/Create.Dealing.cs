@@ -95,11 +95,13 @@ public sealed partial class Create
                 if (RefreshTime <= 0) return;
                 RefreshTime--;
                 OnAddBoxPrefab();
+                OnSerializable();
                 break;
             case AdCallback.Restart:
                 if (RestartTime <= 0) return;
                 RestartTime--;
                 OnReLife();
+                OnSerializable();
                 break;
             case AdCallback.Clear:
                 uiManager.btnDel.Interactable = delTime > 1;

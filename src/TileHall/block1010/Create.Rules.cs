@@ -57,9 +57,22 @@ public sealed partial class Create
     {
         ClearHighlights();
         int slot = (int)uiManager.NowClick - 1;
-        if (slot >= 0 && DicBoxPrefab.TryGetValue(slot, out var dragged) && dragged.HasPiece) dragged.OnRelease();
+        bool placed = false;
+        if (slot >= 0 && DicBoxPrefab.TryGetValue(slot, out var dragged) && dragged.HasPiece)
+        {
+            dragged.OnRelease();
+            placed = dragged.isAdd;
+        }
         uiManager.NowClick = ClickType.None;
+        // The move, its cleared lines, the new deal and a best score at the end are saved together once settled.
+        using var move = Prefs.Batch();
+        Settle();
+        if (placed || toolType != toolsType.None) OnSerializable();
+        move.Commit();
+    }
 
+    private void Settle()
+    {
         CheckIsClear(clearCells);
         if (clearCells.Count > 0)
         {

@@ -10,9 +10,12 @@ public sealed partial class Create
     private const char PartSeparator = '@';
     private const char PieceSeparator = '&';
 
-    /// <summary>Writes the grid, the three slots and the counters with the score under their three keys.</summary>
+    /// <summary>Writes the grid, the three slots and the counters with the score under their three keys, in one
+    /// commit, so a resumed game is always one the player had.</summary>
+    /// <remarks>Runs on pause and leaving, and after every placed piece, applied tool, refresh and revive.</remarks>
     public void OnSerializable()
     {
+        using var save = Prefs.Batch();
         Prefs.SetString(CellsKey, CellsText());
         var pieces = new StringBuilder();
         for (int s = 0; s < SlotCount; s++)
@@ -22,6 +25,7 @@ public sealed partial class Create
         }
         Prefs.SetString(PiecesKey, pieces.ToString());
         Prefs.SetString(TimesKey, string.Join(PartSeparator, Num(RestartTime), Num(RefreshTime), Num(addTime), Num(delTime), Num(Score)));
+        save.Commit();
     }
 
     /// <summary>The grid as it is saved: "@" and the cell's content for every cell, rows outer.</summary>

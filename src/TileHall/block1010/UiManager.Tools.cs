@@ -32,9 +32,14 @@ public sealed partial class UiManager
             ShowCoinNotEnough();
             return;
         }
-        config.MyCoin -= price;
+        // The price and what it bought (new pieces, a revive) are stored in one commit.
+        using (var paid = Prefs.Batch())
+        {
+            config.TrySpendCoins(price);
+            board.Showabs(effect);
+            paid.Commit();
+        }
         ShowCoins();
-        board.Showabs(effect);
     }
 
     /// <summary>Coins ran short: the coin store where it is offered, else a notice.</summary>

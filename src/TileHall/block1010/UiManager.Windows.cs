@@ -131,7 +131,7 @@ public sealed partial class UiManager
         int reward = board.Score / 10;
         AddCoinObject.SetActive(true);
         AddCoinLabel.Text = "+" + reward.ToString(CultureInfo.InvariantCulture);
-        Config.SharedConfig.MyCoin += reward;
+        Config.SharedConfig.AddCoins(reward);
         StartCoroutine(ShowCoinsLater());
         Mask.SetActive(true);
         if (AdvertsAllowed) AdsManager.SHowIntl(GameOverPlacement);

@@ -73,8 +73,16 @@ public sealed partial class PopStarGamePlay
 
         PlayOn(AudioStart);
         map = new PopStarMap();
-        bool recalled = RecallGameState();
-        ClearGameState();
+        bool recalled;
+        using (var start = Prefs.Batch())
+        {
+            recalled = RecallGameState();
+            ClearGameState();
+            // The level being started is stored at once: a crash before its first move must not lose the levels
+            // passed so far, nor bring back the board just left.
+            if (map.CheckCanContinue()) WriteSave(PopStarSave.StateInProgress);
+            start.Commit();
+        }
         if (!recalled) ShowApplause(-1);
         LevelLabel.Text = PopStarTexts.Level(currentLevel);
         LevelLabel1.Text = PopStarTexts.LevelShort(currentLevel);
@@ -171,7 +179,13 @@ public sealed partial class PopStarGamePlay
         int coins = CurrentScore / 100;
         AddCoinText.Text = PopStarTexts.CoinsAdded(coins);
         AddCoinText.GameObject.SetActive(true);
-        Config.SharedConfig.MyCoin += coins;
+        // The ended game leaves no save behind with its coins paid: a crash now must not let it be played again.
+        using (var pay = Prefs.Batch())
+        {
+            Config.SharedConfig.AddCoins(coins);
+            ClearGameState();
+            pay.Commit();
+        }
         UpdateCoin();
         isAddCoin = true;
     }

@@ -8,20 +8,44 @@ public sealed partial class PopStarGamePlay
     public override void OnApplicationQuit() => SaveGameState();
 
     /// <summary>Settles the game and stores it: a level in progress with its board, a passed level, or nothing.</summary>
+    /// <remarks>One commit: the state, level, score, board and tap mode, with the coins and best score that settling paid.</remarks>
     public void SaveGameState()
     {
         if (map == null) return;
+        using var save = Prefs.Batch();
         int state = checkState();
-        if (state == PopStarSave.StateNone)
-        {
-            ClearGameState();
-            return;
-        }
+        if (state == PopStarSave.StateNone) ClearGameState();
+        else WriteSave(state);
+        save.Commit();
+    }
+
+    /// <summary>Stores the level in progress after a settled move (a pop, a paint, a refresh), settling nothing;
+    /// a board without a move is left to the end of the level, which saves or clears the game itself.</summary>
+    public void SaveMove()
+    {
+        if (map == null || !isInit || isGameOver || isLevelUp || !map.CheckCanContinue()) return;
+        WriteSave(PopStarSave.StateInProgress);
+    }
+
+    private void WriteSave(int state)
+    {
+        using var save = Prefs.Batch();
         Prefs.SetInt(PopStarSave.GameStateKey, state);
         Prefs.SetInt(PopStarSave.LevelKey, currentLevel);
-        Prefs.SetInt(PopStarSave.ScoreKey, CurrentScore);
-        Prefs.SetString(PopStarSave.SlotsKey, map.ToStateText());
-        Log.Info("PopStar State Saved");
+        Prefs.SetInt(PopStarSave.ScoreKey, ScoreWithPending());
+        Prefs.SetString(PopStarSave.SlotsKey, map!.ToStateText());
+        Prefs.SetInt(PopStarSave.DoubleClickKey, DoubleClick ? 1 : 0);
+        if (save.Commit()) Log.Info("PopStar State Saved");
+    }
+
+    /// <summary>The score with the points of popped stars still flying to the label: the board saved beside it has
+    /// lost those stars already. The end bonus is not counted; settling adds it.</summary>
+    private int ScoreWithPending()
+    {
+        long score = CurrentScore;
+        foreach (var p in pendingScores)
+            if (MathF.Abs(p.DelaySeconds - PopStarMap.EndBonusDelaySeconds) > EndBonusToleranceSeconds) score += p.Amount;
+        return (int)Math.Min(score, int.MaxValue);
     }
 
     /// <summary>1 while the board has a move; else finishes the level now (bonus and coins at most once) and gives
@@ -47,7 +71,7 @@ public sealed partial class PopStarGamePlay
             if (BestRecord < CurrentScore) BestRecord = CurrentScore;
             if (!isAddCoin)
             {
-                Config.SharedConfig.MyCoin += CurrentScore / 100;
+                Config.SharedConfig.AddCoins(CurrentScore / 100);
                 UpdateCoin();
                 isAddCoin = true;
             }

@@ -141,7 +141,13 @@ public sealed partial class PopStarGamePlay
         PlayClick();
         PaintSelect.SetActive(false);
         yield return Wait.Seconds(PaintWaitSeconds);
-        Config.SharedConfig.MyCoin -= PaintPrice;
+        // The price and the painted board are stored in one commit.
+        using (var paid = Prefs.Batch())
+        {
+            Config.SharedConfig.MyCoin -= PaintPrice;
+            SaveMove();
+            paid.Commit();
+        }
         UpdateCoin();
         RestoreStars();
     }
@@ -182,6 +188,7 @@ public sealed partial class PopStarGamePlay
             MoveStarTo(a);
             MoveStarTo(b);
         }
+        SaveMove();
     }
 
     private static void MoveStarTo(PopStarSlot s)

@@ -59,6 +59,7 @@ public sealed partial class PopStarMap
         if (CheckCanContinue())
         {
             isPoping = false;
+            game.SaveMove();
             yield break;
         }
         yield return EndOfBoard(game);

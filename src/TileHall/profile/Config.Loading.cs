@@ -8,23 +8,29 @@ public sealed partial class Config
     public const string RegisterLastDateKey = "RegisterLastDate";
     public const string RegisterNumKey = "RegisterNum";
 
-    private sealed record Persisted(string Key, Func<Config, int> Get, Action<Config, int> Set);
+    /// <summary>The suffix of the key that keeps a record text holding a piece that is not a number.</summary>
+    public const string DamagedSuffix = "Damaged";
 
-    private static Persisted Int(string key, Func<Config, int> get, Action<Config, int> set) => new(key, get, set);
+    private sealed record Persisted(string Key, Func<Config, int> Get, Action<Config, int> Set, int Min, int Max, bool IsBool);
+
+    private static Persisted Int(string key, Func<Config, int> get, Action<Config, int> set, int min = int.MinValue, int max = int.MaxValue) =>
+        new(key, get, set, min, max, false);
+
+    private static Persisted Purse(string key, Func<Config, int> get, Action<Config, int> set) => Int(key, get, set, 0, CoinCap);
 
     private static Persisted Bool(string key, Func<Config, bool> get, Action<Config, bool> set) =>
-        new(key, c => get(c) ? 1 : 0, (c, v) => set(c, v == 1));
+        new(key, c => get(c) ? 1 : 0, (c, v) => set(c, v == 1), int.MinValue, int.MaxValue, true);
 
     // In the order of the profile table; the load walks it in this order.
     private static readonly Persisted[] persisted =
     {
         Int(nameof(CurrentLevel), c => c.CurrentLevel, (c, v) => c.CurrentLevel = v),
-        Int(nameof(MyCoin), c => c.MyCoin, (c, v) => c.MyCoin = v),
+        Purse(nameof(MyCoin), c => c.MyCoin, (c, v) => c.MyCoin = v),
         Int(nameof(MyStar), c => c.MyStar, (c, v) => c.MyStar = v),
-        Int(nameof(MyHint), c => c.MyHint, (c, v) => c.MyHint = v),
-        Int(nameof(MyBomb), c => c.MyBomb, (c, v) => c.MyBomb = v),
-        Int(nameof(MyRefresh), c => c.MyRefresh, (c, v) => c.MyRefresh = v),
-        Int(nameof(MyAddTime), c => c.MyAddTime, (c, v) => c.MyAddTime = v),
+        Purse(nameof(MyHint), c => c.MyHint, (c, v) => c.MyHint = v),
+        Purse(nameof(MyBomb), c => c.MyBomb, (c, v) => c.MyBomb = v),
+        Purse(nameof(MyRefresh), c => c.MyRefresh, (c, v) => c.MyRefresh = v),
+        Purse(nameof(MyAddTime), c => c.MyAddTime, (c, v) => c.MyAddTime = v),
         Bool(nameof(AudioOn), c => c.AudioOn, (c, v) => c.AudioOn = v),
         Bool(nameof(MusicOn), c => c.MusicOn, (c, v) => c.MusicOn = v),
         Int(nameof(MaxLevelMode1), c => c.MaxLevelMode1, (c, v) => c.MaxLevelMode1 = v),
@@ -59,56 +65,132 @@ public sealed partial class Config
     /// <summary>The keys of every persisted property except Mode, in load order.</summary>
     public static IEnumerable<string> PersistedKeys => persisted.Select(p => p.Key);
 
-    /// <summary>Loads the profile from the store and fills in what is missing; any failure ends the load where it happened.</summary>
+    /// <summary>Loads the profile from the store and fills in what is missing, in one commit.</summary>
+    /// <remarks>
+    /// Stored values are taken without being written back: a number stored as text is used, one outside its
+    /// property's range is clamped (one log line), and either stays in the store as it was until the player
+    /// changes it. A record piece that is not a number reads as 0 and costs only that piece. The load always
+    /// ends loaded, so it is not repeated at every game screen.
+    /// </remarks>
     public void LoadAll()
     {
+        bool damagedRecord = false;
+        using (var fill = Prefs.Batch())
+        {
+            try
+            {
+                foreach (var p in persisted)
+                {
+                    if (!ReadStored(p)) Prefs.SetInt(p.Key, p.Get(this));
+                }
+                mode = Prefs.TryGetNumber(nameof(Mode), out long m) && m is >= int.MinValue and <= int.MaxValue ? (GameMode)(int)m : 0;
+                damagedRecord |= LoadRecord(GameMode.OnetLevels, RecordMode1);
+                damagedRecord |= LoadRecord(GameMode.OnetCreative, RecordMode2);
+                damagedRecord |= LoadRecord(GameMode.OnetEasy, RecordMode3);
+                damagedRecord |= LoadRecord(GameMode.Fruit3, RecordMode4);
+                if (!Prefs.HasKey(FirstRegisterDateKey)) Prefs.SetString(FirstRegisterDateKey, Today());
+                if (!Prefs.HasKey(RegisterLastDateKey)) Prefs.SetString(RegisterLastDateKey, Today());
+                if (!Prefs.HasKey(RegisterNumKey)) Prefs.SetInt(RegisterNumKey, 1);
+                ConvertOldBoosters();
+            }
+            catch (Exception e)
+            {
+                // Nothing above should throw; if it does, what was read stands and the rest keeps its defaults.
+                Log.Warn("profile load stopped: " + e.Message);
+            }
+            fill.Commit();
+        }
+        loaded = true;
+        float r = Screen.Ratio;
+        if (r < 1.5f) IsIpad = true;
+        if (r >= 1.95f) IsFullScreen = true;
+        if (damagedRecord)
+            Notices.Show(Lang.Pick("部分关卡分数无法读取，以 0 分开始；损坏的文字已另行保存。",
+                "Some level records could not be read and count as 0; the original records were kept."));
+    }
+
+    /// <summary>Sets the profile's fields to what the store holds, writing nothing; used after a commit failed, so
+    /// the screen never shows what is not stored.</summary>
+    public void ReadBack()
+    {
+        foreach (var p in persisted) ReadStored(p);
+        if (Prefs.TryGetNumber(nameof(Mode), out long m) && m is >= int.MinValue and <= int.MaxValue) mode = (GameMode)(int)m;
+        ReadRecord(GameMode.OnetLevels, RecordMode1);
+        ReadRecord(GameMode.OnetCreative, RecordMode2);
+        ReadRecord(GameMode.OnetEasy, RecordMode3);
+        ReadRecord(GameMode.Fruit3, RecordMode4);
+    }
+
+    /// <summary>Takes one property from the store without writing it; false when the key is absent or unreadable.</summary>
+    private bool ReadStored(Persisted p)
+    {
+        if (!Prefs.TryGetNumber(p.Key, out long stored))
+        {
+            if (Prefs.HasKey(p.Key)) Log.Warn($"profile: '{p.Key}' holds text that is not a number; using {p.Get(this)}");
+            return Prefs.HasKey(p.Key);
+        }
+        long value = p.IsBool ? stored : Math.Clamp(stored, p.Min, p.Max);
+        if (value != stored)
+            Log.Warn($"profile: stored '{p.Key}' {stored} is outside {p.Min}..{p.Max}; using {value}");
+        readingStore = true;
         try
         {
-            foreach (var p in persisted)
-            {
-                if (Prefs.HasKey(p.Key)) p.Set(this, Prefs.GetInt(p.Key));
-                else Prefs.SetInt(p.Key, p.Get(this));
-            }
-            mode = (GameMode)Prefs.GetInt(nameof(Mode), 0);
-            LoadRecord(GameMode.OnetLevels, RecordMode1);
-            LoadRecord(GameMode.OnetCreative, RecordMode2);
-            LoadRecord(GameMode.OnetEasy, RecordMode3);
-            LoadRecord(GameMode.Fruit3, RecordMode4);
-            if (!Prefs.HasKey(FirstRegisterDateKey)) Prefs.SetString(FirstRegisterDateKey, Today());
-            if (!Prefs.HasKey(RegisterLastDateKey)) Prefs.SetString(RegisterLastDateKey, Today());
-            if (!Prefs.HasKey(RegisterNumKey)) Prefs.SetInt(RegisterNumKey, 1);
-            loaded = true;
-            ConvertOldBoosters();
-            float r = Screen.Ratio;
-            if (r < 1.5f) IsIpad = true;
-            if (r >= 1.95f) IsFullScreen = true;
+            p.Set(this, p.IsBool ? (stored == 1 ? 1 : 0) : (int)value);
         }
-        catch (Exception e)
+        finally
         {
-            Log.Warn("profile load stopped: " + e.Message);
+            readingStore = false;
         }
+        return true;
     }
 
+    // Old stock converts at its full worth; the sum is taken in long and the purse stops at its cap.
     private void ConvertOldBoosters()
     {
-        if (MyHint != 0) { MyCoin += MyHint * 100; MyHint = 0; }
-        if (MyBomb != 0) { MyCoin += MyBomb * 300; MyBomb = 0; }
-        if (MyRefresh != 0) { MyCoin += MyRefresh * 300; MyRefresh = 0; }
-        if (MyAddTime != 0) { MyCoin += MyAddTime * 900; MyAddTime = 0; }
+        if (MyHint != 0) { AddCoins(MyHint * 100L); MyHint = 0; }
+        if (MyBomb != 0) { AddCoins(MyBomb * 300L); MyBomb = 0; }
+        if (MyRefresh != 0) { AddCoins(MyRefresh * 300L); MyRefresh = 0; }
+        if (MyAddTime != 0) { AddCoins(MyAddTime * 900L); MyAddTime = 0; }
     }
 
-    private void LoadRecord(GameMode mode, int[] record)
+    /// <summary>Loads one record, or stores a fresh one; true when a stored piece was damaged (first time seen).</summary>
+    private bool LoadRecord(GameMode mode, int[] record)
     {
         string key = RecordKey(mode);
         if (!Prefs.HasKey(key))
         {
             Array.Clear(record);
             SaveRecord(mode);
-            return;
+            return false;
         }
-        var pieces = Prefs.GetString(key).Split(';');
-        for (int i = 0; i < pieces.Length; i++)
-            record[i] = int.Parse(pieces[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        if (ReadRecord(mode, record)) return false;
+        // The player's original text is kept once; seeing the same damage at a later start says nothing new.
+        string text = Prefs.GetString(key);
+        string backupKey = key + DamagedSuffix;
+        if (Prefs.HasKey(backupKey) && Prefs.GetString(backupKey) == text) return false;
+        Prefs.SetString(backupKey, text);
+        return true;
+    }
+
+    /// <summary>Parses a stored record into the array: a piece that is not a number reads as 0, pieces beyond the
+    /// array are ignored, elements beyond the last piece keep their value; false when anything was damaged.</summary>
+    private static bool ReadRecord(GameMode mode, int[] record)
+    {
+        string key = RecordKey(mode);
+        if (!Prefs.HasKey(key)) return true;
+        string text = Prefs.GetString(key);
+        var pieces = text.Split(';');
+        int bad = 0;
+        int n = Math.Min(pieces.Length, record.Length);
+        for (int i = 0; i < n; i++)
+        {
+            if (int.TryParse(pieces[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)) record[i] = v;
+            else { record[i] = 0; bad++; }
+        }
+        bool extra = pieces.Length > record.Length;
+        if (bad > 0 || extra)
+            Log.Warn($"profile: record '{key}' has {bad} piece(s) that are not numbers{(extra ? $" and {pieces.Length} pieces for {record.Length} places" : "")}; those read as 0");
+        return bad == 0 && !extra;
     }
 
     public static string RecordKey(GameMode mode) => "RecordMode" + mode;

@@ -28,6 +28,11 @@ public sealed partial class Config
     public bool IsIpad;
     public bool IsFullScreen;
     private bool loaded;
+    // Set while the profile takes values from the store, so those values are not written straight back.
+    private bool readingStore;
+
+    /// <summary>The most coins (and booster stock) a purse holds; credits stop here, and nothing goes below 0.</summary>
+    public const int CoinCap = 999_999_999;
 
     private GameMode mode = GameMode.OnetClassic;
     private int currentLevel = 1, myCoin, myStar, myHint, myBomb, myRefresh, myAddTime;
@@ -44,14 +49,15 @@ public sealed partial class Config
     public int[] RecordMode3 = new int[500];
     public int[] RecordMode4 = new int[600];
 
-    public GameMode Mode { get => mode; set { mode = value; Prefs.SetInt(nameof(Mode), (int)value); } }
+    public GameMode Mode { get => mode; set { mode = value; if (!readingStore) Prefs.SetInt(nameof(Mode), (int)value); } }
     public int CurrentLevel { get => currentLevel; set => Write(ref currentLevel, value); }
-    public int MyCoin { get => myCoin; set => Write(ref myCoin, value); }
+    /// <summary>The purse; a value set outside 0 … <see cref="CoinCap"/> is held at the nearer end.</summary>
+    public int MyCoin { get => myCoin; set => Write(ref myCoin, Math.Clamp(value, 0, CoinCap)); }
     public int MyStar { get => myStar; set => Write(ref myStar, value); }
-    public int MyHint { get => myHint; set => Write(ref myHint, value); }
-    public int MyBomb { get => myBomb; set => Write(ref myBomb, value); }
-    public int MyRefresh { get => myRefresh; set => Write(ref myRefresh, value); }
-    public int MyAddTime { get => myAddTime; set => Write(ref myAddTime, value); }
+    public int MyHint { get => myHint; set => Write(ref myHint, Math.Clamp(value, 0, CoinCap)); }
+    public int MyBomb { get => myBomb; set => Write(ref myBomb, Math.Clamp(value, 0, CoinCap)); }
+    public int MyRefresh { get => myRefresh; set => Write(ref myRefresh, Math.Clamp(value, 0, CoinCap)); }
+    public int MyAddTime { get => myAddTime; set => Write(ref myAddTime, Math.Clamp(value, 0, CoinCap)); }
     public bool AudioOn { get => audioOn; set => Write(ref audioOn, value); }
     public bool MusicOn { get => musicOn; set => Write(ref musicOn, value); }
     public int MaxLevelMode1 { get => maxLevelMode1; set => Write(ref maxLevelMode1, value); }
@@ -111,16 +117,16 @@ public sealed partial class Config
     private static bool IsEnglishLanguage(string language) =>
         language.StartsWith("en", StringComparison.OrdinalIgnoreCase);
 
-    private static void Write(ref int field, int value, [CallerMemberName] string key = "")
+    private void Write(ref int field, int value, [CallerMemberName] string key = "")
     {
         field = value;
-        Prefs.SetInt(key, value);
+        if (!readingStore) Prefs.SetInt(key, value);
     }
 
-    private static void Write(ref bool field, bool value, [CallerMemberName] string key = "")
+    private void Write(ref bool field, bool value, [CallerMemberName] string key = "")
     {
         field = value;
-        Prefs.SetInt(key, value ? 1 : 0);
+        if (!readingStore) Prefs.SetInt(key, value ? 1 : 0);
     }
 
     internal static string Today() => Time.LocalNow.ToString("yyyyMMdd", CultureInfo.InvariantCulture);

@@ -40,7 +40,7 @@ public sealed class HubPrivacy : Behaviour
     {
         target.SetActive(Enabled);
         var camera = GameObject.Scene?.Camera;
-        if (camera != null) taps = new TapRouter(camera, target);
+        if (camera != null) taps = new TapRouter(camera, keyboard: true, focusRoot: target);
     }
 
     public override void Update()

@@ -10,14 +10,18 @@ public sealed class TapRouter
 {
     private readonly Camera camera;
     private readonly GameObject? focusRoot;
+    private readonly bool keyboard;
     private readonly KeyFocusRing keys = new();
     private readonly List<GameObject> roots = new();
     private int lastTouchCount;
 
-    /// <param name="focusRoot">Where Tab and the arrows look for buttons; by default the camera's whole scene.</param>
-    public TapRouter(Camera camera, GameObject? focusRoot = null)
+    /// <param name="keyboard">Whether Tab, the arrows and Enter work the screen's buttons through a focus ring
+    /// (screens with keys of their own leave it off).</param>
+    /// <param name="focusRoot">Where the ring looks for buttons; by default the camera's whole scene.</param>
+    public TapRouter(Camera camera, bool keyboard = false, GameObject? focusRoot = null)
     {
         this.camera = camera;
+        this.keyboard = keyboard;
         this.focusRoot = focusRoot;
     }
 
@@ -28,7 +32,7 @@ public sealed class TapRouter
     /// finger counts only once.</summary>
     public GameObject? Poll()
     {
-        if (KeyFocusRing.AnyKeyDown)
+        if (keyboard && KeyFocusRing.AnyKeyDown)
         {
             var pressed = keys.Poll(FocusRoots());
             if (pressed != null) return pressed;

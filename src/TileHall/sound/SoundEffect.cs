@@ -32,13 +32,14 @@ public sealed class SoundEffect : Behaviour
         {
             if (_instance == null || _instance.IsDestroyed)
             {
-                var o = GameObject.Find(ObjectName);
-                if (o == null)
+                // The match-3 game's sound object carries the same name; only one with this component counts.
+                _instance = GameObject.Find(ObjectName)?.GetComponent<SoundEffect>();
+                if (_instance == null)
                 {
-                    o = GameObject.Instantiate(PrefabPath);
+                    var o = GameObject.Instantiate(PrefabPath);
                     if (o != null) o.LocalPosition = Vector3.Zero;
+                    _instance = o?.GetComponent<SoundEffect>() ?? throw new InvalidOperationException("no sound service object");
                 }
-                _instance = o?.GetComponent<SoundEffect>() ?? throw new InvalidOperationException("no sound service object");
             }
             _instance.Init();
             return _instance;

@@ -78,7 +78,39 @@ public sealed class IdentityServiceSettingsTests : IDisposable
         Assert.Equal(configured ? Key : "", settings.Key);
     }
 
-    private void WriteFile(string text) => File.WriteAllText(Path.Combine(dataFolder, IdentityServiceSettings.FileName), text);
+    [SkippableTheory]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite, true)]
+    [InlineData(UnixFileMode.UserRead, true)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead, false)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.OtherRead, false)]
+    public void AFileOthersMayReadIsRefusedWithTheFix(UnixFileMode mode, bool configured)
+    {
+        Skip.If(!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS(), "no Unix file modes");
+        WriteFile($"{{\"url\":\"{Url}\",\"key\":\"{Key}\"}}");
+        string path = Path.Combine(dataFolder, IdentityServiceSettings.FileName);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, mode);
+        var lines = new List<string>();
+        var previous = TileHall.Platform.Log.Sink;
+        TileHall.Platform.Log.Sink = lines.Add;
+        try
+        {
+            Assert.Equal(configured, IdentityServiceSettings.Load(dataFolder, Environment(null, null)).IsConfigured);
+        }
+        finally
+        {
+            TileHall.Platform.Log.Sink = previous;
+        }
+        if (!configured) Assert.Contains(lines, l => l.Contains("chmod 600 " + path));
+        Assert.DoesNotContain(lines, l => l.Contains(Key));
+    }
+
+    // Made private, as a player who follows the README would.
+    private void WriteFile(string text)
+    {
+        string path = Path.Combine(dataFolder, IdentityServiceSettings.FileName);
+        File.WriteAllText(path, text);
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+    }
 
     private static Func<string, string?> Environment(string? url, string? key) => name => name switch
     {

@@ -21,6 +21,8 @@ public sealed class ClearAndScoreTests
     [InlineData("two parallel rows", "prefab1_1", 8, 9, 20)]
     [InlineData("a row and a column crossing", "prefab0", 9, 9, 20)]
     [InlineData("three rows", "prefab5_1", 7, 0, 30)]
+    [InlineData("a row short of its last cell", "prefab0", 9, 0, 0)]
+    [InlineData("a column short of its last cell", "prefab0", 0, 0, 0)]
     public void EachFullLineScoresTenAndPlacingScoresNothing(string lines, string template, int row, int col, int score)
     {
         var g = Board1010.Start();
@@ -31,7 +33,8 @@ public sealed class ClearAndScoreTests
 
         Assert.Equal(score, g.Board.Score);
         Assert.Equal(score.ToString(), g.Ui.texScore.Text);
-        Assert.Contains(MusicMgr.EliminationClip, g.App.Sounds);
+        if (score > 0) Assert.Contains(MusicMgr.EliminationClip, g.App.Sounds);
+        else Assert.DoesNotContain(MusicMgr.EliminationClip, g.App.Sounds);
     }
 
     [Fact]
@@ -93,6 +96,9 @@ public sealed class ClearAndScoreTests
         "two parallel rows" => Rows(("111111111.", 8), ("111111111.", 9)),
         "a row and a column crossing" => CrossingGrid(),
         "three rows" => Rows((".111111111", 7), (".111111111", 8), (".111111111", 9)),
+        // the block lands in the first cell; the last cell of the line stays open
+        "a row short of its last cell" => Rows((".11111111.", 9)),
+        "a column short of its last cell" => Enumerable.Range(0, 10).Select(r => r is 0 or 9 ? Board1010.Empty : "1.........").ToArray(),
         _ => throw new ArgumentException(lines),
     };
 

@@ -9,7 +9,7 @@ namespace TileHall.Tests.Block1010;
 public sealed class EndOfGameTests
 {
     /// <summary>Every other cell filled: single blocks fit, nothing of two or more cells does.</summary>
-    private static readonly string[] Checkerboard = Enumerable.Range(0, 10).Select(r => r % 2 == 0 ? "1.1.1.1.1." : ".1.1.1.1.1").ToArray();
+    internal static readonly string[] Checkerboard = Enumerable.Range(0, 10).Select(r => r % 2 == 0 ? "1.1.1.1.1." : ".1.1.1.1.1").ToArray();
 
     [Fact]
     public void AGameWhosePiecesFitNowhereEndsOnlyAtTheNextRelease()

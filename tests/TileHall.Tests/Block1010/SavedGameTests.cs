@@ -43,11 +43,16 @@ public sealed class SavedGameTests
         Assert.Equal("1@2@2@1@150", g.Saved(Create.TimesKey));
     }
 
-    [Fact]
-    public void ARestoredGameHasItsCellsPiecesCountersAndScore()
+    // No four counters can all differ within their small ranges, so two rows between them tell every pair
+    // apart and move every counter off its fresh value.
+    [Theory]
+    [InlineData(1, 0, 2, 0, 170)]
+    [InlineData(0, 2, 1, 1, 230)]
+    public void ARestoredGameHasItsCellsPiecesCountersAndScore(int restart, int refresh, int add, int del, int score)
     {
         var cells = "@4" + string.Concat(Enumerable.Repeat("@0", 98)) + "@6";
-        var g = Board1010.Start(saved: Saves(cells, GoodPieces, GoodTimes), deal: NewDeal);
+        var times = string.Join("@", restart, refresh, add, del, score);
+        var g = Board1010.Start(saved: Saves(cells, GoodPieces, times), deal: NewDeal);
 
         Assert.Equal("4.........", g.Rows()[0]);
         Assert.Equal(".........6", g.Rows()[9]);
@@ -56,9 +61,9 @@ public sealed class SavedGameTests
         Assert.True(g.Slot(1).isAdd);
         Assert.Equal((12, BoxType.TYPE6), (g.Slot(2).prefabRandom, g.Slot(2).boxType));
         Assert.Equal("prefab6_0(Clone)", g.Slot(2).obj!.Name);
-        Assert.Equal((0, 1, 1, 0, 150), (g.Board.RestartTime, g.Board.RefreshTime, g.Board.addTime, g.Board.delTime, g.Board.Score));
-        Assert.Equal("150", g.Ui.texScore.Text);
-        Assert.False(g.Ui.btnDel.Interactable);
+        Assert.Equal((restart, refresh, add, del, score), (g.Board.RestartTime, g.Board.RefreshTime, g.Board.addTime, g.Board.delTime, g.Board.Score));
+        Assert.Equal(score.ToString(), g.Ui.texScore.Text);
+        Assert.Equal(del > 0, g.Ui.btnDel.Interactable);
     }
 
     [Fact]

@@ -14,9 +14,10 @@ public sealed class ScreenFlowTests
         g.Put(0, "prefab3", 2);
         g.DropAt(0, 0, 0);
 
+        Assert.StartsWith("@2@2@0", g.Saved(Create.CellsKey)); // saved as the piece was placed
+
         g.App.PressBack();
         Assert.True(g.App.IsActive(UiManager.PauseWinPath));
-        Assert.Null(g.Saved(Create.CellsKey));
         g.App.PressBack();
         g.App.RunSeconds(UiManager.BackDelaySeconds + 0.1f);
 

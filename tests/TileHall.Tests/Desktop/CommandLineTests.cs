@@ -31,11 +31,11 @@ public sealed class CommandLineTests
     public void EveryOptionSetsWhatItNames()
     {
         var c = Parse("--lang", "en", "--package", "com.tilehall.mi", "--data-dir", "/tmp/d", "--size", "720x1280",
-            "--seed", "-5", "--script", "s.txt", "--measure-startup", "--bare-window");
+            "--seed", "-5", "--script", "s.txt", "--measure-startup", "--bare-window", "--scene", "Fruit3BoardView");
 
         Assert.Null(c.Error);
-        Assert.Equal(("en", "com.tilehall.mi", "/tmp/d", 720, 1280, -5, "s.txt"),
-            (c.Language, c.PackageId, c.DataDir, c.Width, c.Height, c.Seed, c.ScriptPath));
+        Assert.Equal(("en", "com.tilehall.mi", "/tmp/d", 720, 1280, -5, "s.txt", "Fruit3BoardView"),
+            (c.Language, c.PackageId, c.DataDir, c.Width, c.Height, c.Seed, c.ScriptPath, c.Scene));
         Assert.True(c.MeasureStartup && c.BareWindow);
     }
 

@@ -109,9 +109,10 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Empty(font.GetProperty("boxed").EnumerateArray());
         Assert.True(font.GetProperty("glyphs").GetInt32() >= before.GetProperty("glyphs").GetInt32() + Typed.Length,
             "each new character was rasterised when it was first shown");
+        // Dumps mask what is typed into fields; the mask still says every character arrived.
         var texts = after.GetProperty("scenes").EnumerateArray().SelectMany(sc => sc.GetProperty("objects").EnumerateArray())
             .Where(o => o.TryGetProperty("text", out _)).Select(o => o.GetProperty("text").GetString());
-        Assert.Contains(Typed, texts);
+        Assert.Contains(new string('*', Typed.Length), texts);
         // A Hangul syllable is not in the font: it is drawn as a box, and said so.
         Assert.Contains(0xD55C, ReadJson(File("boxed.json")).GetProperty("font").GetProperty("boxed").EnumerateArray().Select(e => e.GetInt32()));
     }

@@ -11,10 +11,12 @@ internal static class PageFixture
     public const string IapPackage = "com.tilehall.mi";
 
     public static HeadlessApp Hub(string language = "zh", int coins = 0, DateTime? now = null,
-        Dictionary<string, int>? ints = null, Dictionary<string, string>? strings = null, int width = 540, int height = 960)
+        Dictionary<string, int>? ints = null, Dictionary<string, string>? strings = null, int width = 540, int height = 960,
+        ISettingsStore? store = null)
     {
         var options = new HeadlessOptions
         {
+            Store = store,
             Language = language,
             PackageId = IapPackage,
             ScreenWidth = width,

@@ -33,7 +33,10 @@ public class RegisterPageTests
     // the next day carries on with the stored day
     [InlineData("20261222", "20261222", 2, 1, 2, 366, 3)]
     // after a gap of days that is no multiple of seven the cycle carries on
+    [InlineData("20261201", "20261210", 3, 1, 3, 466, 4)]
     [InlineData("20261201", "20261210", 4, 1, 4, 500, 5)]
+    [InlineData("20261201", "20261210", 5, 1, 5, 1000, 6)]
+    [InlineData("20261201", "20261210", 6, 1, 6, 1200, 7)]
     // 21 days after the first start the cycle restarts, though day 4 was next
     [InlineData("20261202", "20261220", 4, 1, 1, 300, 2)]
     // day 7 pays most and leads back to day 1

@@ -23,7 +23,9 @@ public sealed class PopStarBoardTests
     [InlineData(0, 9, 5)] // the L of five 1s, from its corner
     [InlineData(0, 7, 5)] // the same L from its far end
     [InlineData(6, 9, 0)] // a lone 3 selects nothing
+    [InlineData(2, 9, 5)] // the same L from its right end, spreading leftwards
     [InlineData(4, 9, 2)] // a pair of 4s
+    [InlineData(5, 9, 2)] // the same pair from its right star
     [InlineData(9, 8, 3)] // a column of three 5s
     public void SelectingTakesTheWholeGroupOrNothing(int x, int y, int expected)
     {
@@ -69,6 +71,12 @@ public sealed class PopStarBoardTests
     [InlineData(new[] { "1.........", "1........." }, true)]
     [InlineData(new[] { "1.1.......", "2121212121" }, false)]
     [InlineData(new[] { "..........", ".........." }, false)]
+    [InlineData(new[] { "1212121233" }, true)] // the only pair in the last two columns
+    [InlineData(new[] { "1212121213", "2121212123" }, true)] // the only pair upright in the last column
+    [InlineData(new[] { "2212121212", "2121212121", "1212121212", "2121212121", "1212121212",
+        "2121212121", "1212121212", "2121212121", "1212121212", "2121212121" }, true)] // the only pair in the top row
+    [InlineData(new[] { "1212121212", "2121212121", "1212121212", "2121212121", "1212121212",
+        "2121212121", "1212121212", "2121212121", "1212121212", "2121212121" }, false)] // a full board, no pair at any edge
     public void TheEndTestLooksForAnyTwoEqualNeighbours(string[] rows, bool canContinue) =>
         Assert.Equal(canContinue, Board(rows).CheckCanContinue());
 

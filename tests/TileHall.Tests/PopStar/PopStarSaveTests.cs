@@ -24,7 +24,9 @@ public sealed class PopStarSaveTests
         Assert.Equal("4000", f.Game.ScoreLabel.Text);
         Assert.Equal("Level 3", f.Game.LevelLabel.Text);
         Assert.Null(f.App.Find("Firework"));
-        Assert.Equal(0, f.App.Store.GetInt(PopStarSave.GameStateKey));
+        // The level it starts is stored again at once, so a crash now brings back the same game.
+        Assert.Equal(PopStarSave.StateInProgress, f.App.Store.GetInt(PopStarSave.GameStateKey));
+        Assert.Equal(Board, f.App.Store.GetString(PopStarSave.SlotsKey));
     }
 
     [Fact]
@@ -73,7 +75,13 @@ public sealed class PopStarSaveTests
     public void ALevelInProgressIsSavedWhenTheAppPausesQuitsOrGoesToTheMenu(string how)
     {
         var f = PopStarFixture.Saved(Board, level: 2, score: 3000).WaitForInput();
+        // A pop first, so the saved score and board differ from what the store held before.
+        f.TapCell(0, 9);
+        f.TapCell(0, 9);
+        f.Settle();
+        Assert.Equal(3020, f.Game.CurrentScore);
         string board = f.Map.ToStateText();
+        Assert.NotEqual(Board, board);
 
         switch (how)
         {
@@ -90,7 +98,7 @@ public sealed class PopStarSaveTests
 
         Assert.Equal(1, f.App.Store.GetInt(PopStarSave.GameStateKey));
         Assert.Equal(2, f.App.Store.GetInt(PopStarSave.LevelKey));
-        Assert.Equal(3000, f.App.Store.GetInt(PopStarSave.ScoreKey));
+        Assert.Equal(3020, f.App.Store.GetInt(PopStarSave.ScoreKey));
         Assert.Equal(board, f.App.Store.GetString(PopStarSave.SlotsKey));
     }
 

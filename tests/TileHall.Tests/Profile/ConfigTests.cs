@@ -38,16 +38,20 @@ public class ConfigTests
         Assert.Equal(1, store.GetInt("RegisterNum"));
     }
 
-    [Fact]
-    public void OldBoosterStockBecomesCoinsOnce()
+    // Each old stock has its own rate; distinct counts keep a swapped or wrong rate from hiding.
+    [Theory]
+    [InlineData("MyHint", 3, 50 + 3 * 100)]
+    [InlineData("MyBomb", 1, 50 + 1 * 300)]
+    [InlineData("MyRefresh", 2, 50 + 2 * 300)]
+    [InlineData("MyAddTime", 4, 50 + 4 * 900)]
+    public void OldBoosterStockBecomesCoinsOnce(string stockKey, int stock, int coins)
     {
-        var (_, store) = Fresh(o => { o.StoredInts["MyHint"] = 3; o.StoredInts["MyBomb"] = 1; o.StoredInts["MyCoin"] = 50; });
+        var (_, store) = Fresh(o => { o.StoredInts[stockKey] = stock; o.StoredInts["MyCoin"] = 50; });
         Config.SharedConfig.LoadAll();
-        Assert.Equal(650, Config.SharedConfig.MyCoin);
-        Assert.Equal(0, store.GetInt("MyHint"));
-        Assert.Equal(0, store.GetInt("MyBomb"));
+        Assert.Equal(coins, Config.SharedConfig.MyCoin);
+        Assert.Equal(0, store.GetInt(stockKey));
         Config.SharedConfig.LoadAll();
-        Assert.Equal(650, store.GetInt("MyCoin"));
+        Assert.Equal(coins, store.GetInt("MyCoin"));
     }
 
     [Fact]
@@ -61,24 +65,49 @@ public class ConfigTests
     }
 
     [Theory]
-    [InlineData("1;x;3")]
-    [InlineData("")]
-    public void ABadRecordStopsTheLoadBeforeItIsMarkedLoaded(string record)
+    [InlineData("1;x;3", new[] { 1, 0, 3 })]
+    [InlineData("", new[] { 0, 7, 7 })]
+    [InlineData("1;;3;99999999999", new[] { 1, 0, 3, 0 })]
+    public void ABadRecordPieceCostsOnlyThatPieceAndTheOriginalIsKept(string record, int[] expected)
     {
-        var (_, store) = Fresh(o => o.StoredStrings["RecordModeOnetLevels"] = record);
+        var (app, store) = Fresh(o =>
+        {
+            o.StoredStrings["RecordModeOnetLevels"] = record;
+            o.StoredStrings["RecordModeFruit3"] = "4;5";
+            o.StoredInts["MyCoin"] = 50;
+        });
         var config = Config.SharedConfig;
+        Array.Fill(config.RecordMode1, 7);
         config.LoadAll();
-        Assert.False(config.IsLoaded());
-        Assert.True(store.HasKey("MyCoin"));           // step 1 had run
-        Assert.False(store.HasKey("FirstRegisterDate")); // later steps did not
+
+        Assert.True(config.IsLoaded());
+        Assert.Equal(expected, config.RecordMode1.Take(expected.Length));
+        Assert.Equal(new[] { 4, 5 }, config.RecordMode4.Take(2));  // the records after it load as usual
+        Assert.Equal(50, config.MyCoin);
+        Assert.True(store.HasKey("FirstRegisterDate"));            // so do the later steps
+        Assert.Equal(record, store.GetString("RecordModeOnetLevels"));
+        Assert.Equal(record, store.GetString("RecordModeOnetLevelsDamaged"));
+        Assert.False(store.HasKey("RecordModeFruit3Damaged"));
+        Assert.Equal(1, Toasts());
+
+        // The same damage seen at the next start is not told again.
+        app.RunSeconds(3);
+        Config.ResetProcessState();
+        Config.SharedConfig.LoadAll();
+        Assert.Equal(0, Toasts());
     }
 
+    private static int Toasts() => HostOverlay.Root.Children.Count(c => c.Name == Notices.ToastName && !c.IsDestroyed);
+
     [Fact]
-    public void ARecordWithTooManyPiecesStopsTheLoad()
+    public void ARecordWithTooManyPiecesKeepsThoseThatFitAndIsBackedUp()
     {
-        var (_, _) = Fresh(o => o.StoredStrings["RecordModeOnetLevels"] = string.Join(";", Enumerable.Repeat("1", 501)));
+        string text = string.Join(";", Enumerable.Repeat("1", 501));
+        var (_, store) = Fresh(o => o.StoredStrings["RecordModeOnetLevels"] = text);
         Config.SharedConfig.LoadAll();
-        Assert.False(Config.SharedConfig.IsLoaded());
+        Assert.True(Config.SharedConfig.IsLoaded());
+        Assert.All(Config.SharedConfig.RecordMode1, v => Assert.Equal(1, v));
+        Assert.Equal(text, store.GetString("RecordModeOnetLevelsDamaged"));
     }
 
     [Theory]
@@ -124,6 +153,28 @@ public class ConfigTests
     public void ChannelFollowsThePackageIdentifier(string package, string channel) =>
         Assert.Equal(channel, Config.ChannelFor(package));
 
+    // Which channels always show adverts, and which sell coins (and only to a Chinese screen).
+    [Theory]
+    [InlineData("com.nearme.gamecenter.mi", 2, true)]
+    [InlineData("com.game.mi.vivo", 2, true)]
+    [InlineData("com.jinli.app", 2, true)]
+    [InlineData("com.vivo.game", 2, true)]
+    [InlineData("com.tilehall.desktop", 2, false)]
+    [InlineData("com.mz.game", 0, false)]
+    [InlineData("com.qihu.game", 0, false)]
+    public void EachChannelDecidesAdvertsAndPurchases(string package, int adStatus, bool sellsOnChineseScreens)
+    {
+        foreach (var (language, chinese) in new[] { ("zh", true), ("en", false) })
+        {
+            Fresh(o => { o.PackageId = package; o.Language = language; });
+            var config = Config.SharedConfig;
+            config.ApplyChannelRule();
+            config.LoadAll();
+            Assert.Equal(adStatus, config.AdStatus);
+            Assert.Equal(sellsOnChineseScreens && chinese, config.IsSupportIAP);
+        }
+    }
+
     [Fact]
     public void TheFallbackChannelShowsAdvertsAndOffersNoPurchase()
     {
@@ -166,6 +217,9 @@ public class ConfigTests
     [InlineData(1080, 2160, false, true)]
     [InlineData(1536, 2048, true, false)]
     [InlineData(1080, 1920, false, false)]
+    [InlineData(1000, 1500, false, false)] // exactly 1.5 is a phone
+    [InlineData(1000, 1950, false, true)] // exactly 1.95 is tall
+    [InlineData(1000, 1940, false, false)]
     public void ScreenShapeSetsPadAndFullScreen(int width, int height, bool ipad, bool full)
     {
         Fresh(width: width, height: height);

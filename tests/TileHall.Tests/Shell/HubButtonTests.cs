@@ -186,16 +186,26 @@ public class HubButtonTests
         Assert.Equal(5, Config.SharedConfig.MaxLevelMode1);
     }
 
-    [Fact]
-    public void TheSoundSwitchFlipsAfterAMomentAndTheIconFollows()
+    // Each switch flips only its own setting; the other switch and its icon stay.
+    [Theory]
+    [InlineData("audioOn", false)]
+    [InlineData("music", true)]
+    public void EachSoundSwitchFlipsAfterAMomentAndItsIconFollows(string button, bool music)
     {
         var app = Hub("com.tilehall.mz", "en");
-        Assert.Equal(HubAssets.AudioOnEnPicture, app.Picture("audioOn"));
-        app.Tap("audioOn");
-        Assert.True(Config.SharedConfig.AudioOn);
+        string other = music ? "audioOn" : "music";
+        string otherPicture = music ? HubAssets.AudioOnEnPicture : HubAssets.MusicOnEnPicture;
+        Assert.Equal(music ? HubAssets.MusicOnEnPicture : HubAssets.AudioOnEnPicture, app.Picture(button));
+        Assert.Equal(otherPicture, app.Picture(other));
+        app.Tap(button);
+        Assert.True(music ? Config.SharedConfig.MusicOn : Config.SharedConfig.AudioOn);
         app.RunSeconds(0.3f);
-        Assert.False(Config.SharedConfig.AudioOn);
-        Assert.Equal(HubAssets.AudioOffEnPicture, app.Picture("audioOn"));
+        Assert.False(music ? Config.SharedConfig.MusicOn : Config.SharedConfig.AudioOn);
+        Assert.True(music ? Config.SharedConfig.AudioOn : Config.SharedConfig.MusicOn);
+        Assert.Equal(0, app.Store.GetInt(music ? "MusicOn" : "AudioOn"));
+        Assert.Equal(1, app.Store.GetInt(music ? "AudioOn" : "MusicOn"));
+        Assert.Equal(music ? HubAssets.MusicOffEnPicture : HubAssets.AudioOffEnPicture, app.Picture(button));
+        Assert.Equal(otherPicture, app.Picture(other));
         Assert.DoesNotContain("Audio/click", app.Sounds);
     }
 

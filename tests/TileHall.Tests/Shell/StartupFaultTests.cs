@@ -21,7 +21,7 @@ public class StartupFaultTests
             using var store = new SqliteSettingsStore(folder);
             var app = TileHallHeadless.StartAtHub(new HeadlessOptions { Store = store, Language = language });
             Assert.Contains("MainMenu", app.LoadedScenes);
-            Assert.Contains(notice, app.Text(Notices.ToastName) ?? "");
+            Assert.Contains(notice, app.Text(StoreProblemPanel.PanelName + "/" + StoreProblemPanel.TextName) ?? "");
             var aside = Directory.GetFiles(folder, SqliteSettingsStore.DatabaseFileName + ".damaged*").Single();
             Assert.Equal(garbage, File.ReadAllBytes(aside));
             Assert.True(Config.SharedConfig.IsLoaded());
@@ -41,7 +41,8 @@ public class StartupFaultTests
             StoredInts = { ["RecordModeOnetLevels"] = 5 },
         });
         Assert.Contains("MainMenu", app.LoadedScenes);
-        Assert.False(Config.SharedConfig.IsLoaded()); // a record that is not numbers ends the load early
+        Assert.True(Config.SharedConfig.IsLoaded()); // a record piece that is not a number costs only that piece
         Assert.Equal(0, Config.SharedConfig.MyCoin);
+        Assert.Equal(new[] { 1, 2, 0 }, Config.SharedConfig.RecordMode4.Take(3));
     }
 }

@@ -72,4 +72,23 @@ public class SoundEffectTests
         Assert.Same(own, SoundEffect.Instance.GameObject);
         Assert.Equal(new Vector3(1, 2, 0), own.LocalPosition);
     }
+
+    [Fact]
+    public void TheMatch3SoundObjectOfTheSameNameIsNotTakenForTheShells()
+    {
+        var (app, _) = Start();
+        app.Engine.Scenes.Load("MoreGameScene");
+        app.RunFrames(2);
+        // Only the match-3 object stands in the scene now, under the same name.
+        TileHall.Platform.GameObject.Destroy(SoundEffect.Instance.GameObject);
+        app.RunFrames(1);
+        var match3 = fruit3.SoundEffect.Instance;
+        Assert.Equal(SoundEffect.ObjectName, match3.GameObject.Name);
+
+        var shell = SoundEffect.Instance;
+
+        Assert.NotSame(match3.GameObject, shell.GameObject);
+        shell.PlaySound(SoundEffect.Click, 0);
+        Assert.Contains("Audio/click", app.Sounds);
+    }
 }

@@ -11,11 +11,27 @@ public sealed partial class SqliteSettingsStoreTests
     private const string MarkerValue = "MARKERVALUEMARKERVALUE";
     private static readonly string[] CompanionSuffixes = ["", "-wal", "-shm", "-journal"];
 
+    [Fact]
+    public void AnEmptyFileIsANewStoreNotADamagedOne()
+    {
+        File.WriteAllBytes(folder.DatabasePath, []);
+        using (var store = folder.Open())
+        {
+            Assert.True(store.IsPersistent);
+            Assert.Null(store.Problem);
+            store.SetInt("fresh", 1);
+        }
+        Assert.Empty(folder.SetAsideFiles());
+        using var reopened = folder.Open();
+        Assert.Null(reopened.Problem);
+        Assert.Equal(1, reopened.GetInt("fresh"));
+    }
+
     [Theory]
-    [InlineData("empty file")]
     [InlineData("random bytes")]
     [InlineData("cut in half")]
     [InlineData("another program's database")]
+    [InlineData("our store in a newer format")]
     [InlineData("stray log from another database")]
     [InlineData("log without its database")]
     public void BadFileIsSetAsideUntouchedAndAFreshStoreStarts(string damage)
@@ -153,6 +169,16 @@ public sealed partial class SqliteSettingsStoreTests
                 break;
             case "another program's database":
                 MakeOtherDatabase(db, wal: false).Dispose();
+                break;
+            case "our store in a newer format":
+                WriteRealStore();
+                using (var connection = new SqliteConnection($"Data Source={db};Pooling=False"))
+                {
+                    connection.Open();
+                    using var bump = connection.CreateCommand();
+                    bump.CommandText = $"PRAGMA user_version = {SettingsDatabaseFile.FormatVersion + 1}";
+                    bump.ExecuteNonQuery();
+                }
                 break;
             case "stray log from another database":
                 WriteRealStore();

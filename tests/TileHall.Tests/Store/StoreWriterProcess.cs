@@ -6,6 +6,7 @@ namespace TileHall.Tests.Store;
 internal sealed class StoreWriterProcess : IDisposable
 {
     public const string CommittedPrefix = "committed ";
+    public const string SavedPrefix = "saved ";
     public const string OpeningLine = "opening";
     public const string HoldingLine = "holding";
 
@@ -14,8 +15,14 @@ internal sealed class StoreWriterProcess : IDisposable
     private readonly List<string> lines = new();
     private readonly Task pump;
     private int lastCommitted = -1;
+    private int lastSaved;
 
     public StoreWriterProcess(string folder, int count, int baseValue, bool hold = false)
+        : this(hold ? [folder, count.ToString(), baseValue.ToString(), "--hold"] : [folder, count.ToString(), baseValue.ToString()])
+    {
+    }
+
+    private StoreWriterProcess(string[] arguments)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -24,18 +31,36 @@ internal sealed class StoreWriterProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string arg in new[] { WriterDll.Value, folder, count.ToString(), baseValue.ToString() })
+        start.ArgumentList.Add(WriterDll.Value);
+        foreach (string arg in arguments)
             start.ArgumentList.Add(arg);
-        if (hold)
-            start.ArgumentList.Add("--hold");
         process = Process.Start(start) ?? throw new InvalidOperationException("could not start StoreWriter");
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         pump = Task.Run(Pump);
     }
 
+    /// <summary>A writer of multi-key saved games that kills itself after step <paramref name="stopStep"/> of save
+    /// <paramref name="stopSave"/> (steps: each key's write, then the commit); <paramref name="lone"/> commits each key alone.</summary>
+    public static StoreWriterProcess SavedGames(string folder, int saves, int stopSave, int stopStep, bool lone) =>
+        new(lone
+            ? [folder, "--saves", saves.ToString(), stopSave.ToString(), stopStep.ToString(), "--lone"]
+            : [folder, "--saves", saves.ToString(), stopSave.ToString(), stopStep.ToString()]);
+
+    /// <summary>Waits for the writer to end by itself; false on timeout.</summary>
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit((int)timeout.TotalMilliseconds))
+            return false;
+        pump.Wait();
+        return true;
+    }
+
     /// <summary>The highest i for which the writer said "committed i", or -1.</summary>
     public int LastCommitted => Volatile.Read(ref lastCommitted);
+
+    /// <summary>The highest saved game the writer reported as committed, or 0.</summary>
+    public int LastSaved => Volatile.Read(ref lastSaved);
 
     public bool HasExited => process.HasExited;
 
@@ -103,6 +128,8 @@ internal sealed class StoreWriterProcess : IDisposable
         {
             if (line.StartsWith(CommittedPrefix, StringComparison.Ordinal))
                 Volatile.Write(ref lastCommitted, int.Parse(line.AsSpan(CommittedPrefix.Length)));
+            else if (line.StartsWith(SavedPrefix, StringComparison.Ordinal))
+                Volatile.Write(ref lastSaved, int.Parse(line.AsSpan(SavedPrefix.Length)));
             lock (lines)
                 lines.Add(line);
         }

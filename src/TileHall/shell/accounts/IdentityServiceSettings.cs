@@ -57,6 +57,13 @@ public sealed class IdentityServiceSettings
             return NotConfigured;
         }
 
+        if (IsReadableByOthers(path))
+        {
+            Log.Warn("identity check: " + FileName + " holds the service key but other users may read it; not configured. "
+                + "Make it private with: chmod 600 " + path);
+            return NotConfigured;
+        }
+
         try
         {
             if (new FileInfo(path).Length > MaxFileBytes)
@@ -91,6 +98,21 @@ public sealed class IdentityServiceSettings
         }
 
         return new IdentityServiceSettings(endpoint, key!);
+    }
+
+    /// <summary>True when the group or other users may read (or change) the file; always false where there are no such modes.</summary>
+    public static bool IsReadableByOthers(string path)
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        const UnixFileMode others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
+        try
+        {
+            return (File.GetUnixFileMode(path) & others) != 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     public override string ToString() => IsConfigured ? "identity check: configured" : "identity check: not configured";

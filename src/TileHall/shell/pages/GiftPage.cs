@@ -64,18 +64,20 @@ public sealed class GiftPage : Behaviour, IHostPaymentReceiver
     private IEnumerator Buy()
     {
         yield return Wait.Seconds(PayDelaySeconds);
-        AdsManager.doPay(coin2buy);
+        if (SaveGuard.MayBuy()) AdsManager.doPay(coin2buy);
     }
 
     /// <summary>The host's word that the gift payment went through; the message is ignored.</summary>
     public void UpdateCoin(string msg)
     {
-        var config = Config.SharedConfig;
-        if (coin2buy == FirstPackAmount) config.MyCoin += FirstPackCoins;
-        else if (coin2buy == LaterPackAmount) config.MyCoin += LaterPackCoins;
-        config.Bought = true;
-        config.IsFirstGift = 1;
-        ShowLaterPack();
+        int coins = coin2buy == FirstPackAmount ? FirstPackCoins : coin2buy == LaterPackAmount ? LaterPackCoins : 0;
+        bool kept = SaveGuard.Credit(config =>
+        {
+            config.AddCoins(coins);
+            config.Bought = true;
+            config.IsFirstGift = 1;
+        });
+        if (kept) ShowLaterPack();
     }
 
     private void ShowLaterPack()

@@ -52,9 +52,13 @@ public sealed partial class RegisterEvent
         var hash = Task.Run(() => PasswordHash.Hash(password));
         yield return Wait.Until(() => hash.IsCompleted);
         if (!hash.IsCompletedSuccessfully) yield break;
-        // 6. and 7.
-        if (!Prefs.HasKey(UserMessageList.LoginFlagKey)) Prefs.SetInt(UserMessageList.LoginFlagKey, UserMessageList.LoginFlagValue);
-        SaveUserMessage(new UserInfo(name, hash.Result));
+        // 6. and 7., in one commit.
+        using (var account = Prefs.Batch())
+        {
+            if (!Prefs.HasKey(UserMessageList.LoginFlagKey)) Prefs.SetInt(UserMessageList.LoginFlagKey, UserMessageList.LoginFlagValue);
+            SaveUserMessage(new UserInfo(name, hash.Result));
+            account.Commit();
+        }
         ShowPanel(login: true);
         Clear(loginInfo);
         loginInfo[LoginNameField].Text = name;
@@ -143,11 +147,11 @@ public sealed partial class RegisterEvent
     public static void SaveUserMessage(UserInfo account) =>
         Prefs.SetString(UserMessageList.StoreKey, UserMessageList.Append(GetUserMessage(), account));
 
-    /// <summary>The accounts of a list in the stored format; each name is logged.</summary>
+    /// <summary>The accounts of a list in the stored format; only their number is logged, never a name.</summary>
     public static List<UserInfo> ConfigTXT(string text)
     {
         var accounts = UserMessageList.Parse(text);
-        foreach (var account in accounts) Log.Info("name=" + account.Name);
+        Log.Info("accounts: " + accounts.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " read");
         return accounts;
     }
 }

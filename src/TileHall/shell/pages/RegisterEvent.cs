@@ -39,7 +39,7 @@ public sealed partial class RegisterEvent : Behaviour
 
     public override void Start()
     {
-        router = new TapRouter(PageCamera);
+        router = new TapRouter(PageCamera, keyboard: true);
         Chain(loginInfo, Login);
         Chain(registerInfo, Register);
         ShowPanel(login: true);

@@ -75,13 +75,15 @@ public sealed class RegisterPage : Behaviour
         string last = Prefs.GetString(Config.RegisterLastDateKey);
         Log.Info("NowDate=" + today + ",lastdate" + last);
         if (string.CompareOrdinal(today, last) <= 0) return;
-        Config.SharedConfig.IsRegister = 0;
-        if (DaysSinceFirstStart(now) % CycleDays == 0)
+        bool restart = false;
+        Config.SharedConfig.Commit(c =>
         {
-            ShowSignButton(1);
-            Prefs.SetInt(Config.RegisterNumKey, 1);
-        }
-        Prefs.SetString(Config.RegisterLastDateKey, today);
+            c.IsRegister = 0;
+            restart = DaysSinceFirstStart(now) % CycleDays == 0;
+            if (restart) Prefs.SetInt(Config.RegisterNumKey, 1);
+            Prefs.SetString(Config.RegisterLastDateKey, today);
+        });
+        if (restart) ShowSignButton(1);
     }
 
     /// <summary>Whole days from the stored first-start date to now; a damaged date starts the count again today.</summary>
@@ -149,10 +151,14 @@ public sealed class RegisterPage : Behaviour
         GameObject.Destroy(button);
         panel?.GetChild(SignedMarkChild)?.SetActive(true);
         ShowSuccess();
-        config.IsRegister = 1;
         var reward = Rewards[day - 1];
-        config.MyCoin += reward.Coins;
-        Prefs.SetInt(Config.RegisterNumKey, reward.Next);
+        // The day's coins, the signed flag and the next day stand or fall together.
+        config.Commit(c =>
+        {
+            c.IsRegister = 1;
+            c.AddCoins(reward.Coins);
+            Prefs.SetInt(Config.RegisterNumKey, reward.Next);
+        });
     }
 
     private void ShowSuccess()

@@ -64,7 +64,10 @@ public sealed partial class StorePage : IHostPaymentReceiver
     private IEnumerator Buy()
     {
         yield return Wait.Seconds(PayDelaySeconds);
-        if (coin2buy != 0) AdsManager.doPay(coin2buy);
+        if (coin2buy != 0)
+        {
+            if (SaveGuard.MayBuy()) AdsManager.doPay(coin2buy);
+        }
         // The free button pays nothing in; the desktop host answers with its video stand-in, or says there is none.
         else AdsManager.ShowVideo();
     }
@@ -72,9 +75,12 @@ public sealed partial class StorePage : IHostPaymentReceiver
     /// <summary>The host's word that the payment started here went through; the message is ignored.</summary>
     public void UpdateCoin(string msg)
     {
-        var config = Config.SharedConfig;
-        if (CoinPack.ForAmount(coin2buy) is CoinPack pack) config.MyCoin += pack.Coins;
-        config.Bought = true;
+        var pack = CoinPack.ForAmount(coin2buy);
+        SaveGuard.Credit(config =>
+        {
+            if (pack is CoinPack p) config.AddCoins(p.Coins);
+            config.Bought = true;
+        });
         ShowCoins();
     }
 

@@ -1,0 +1,41 @@
+namespace fruit3;
+
+/// <summary>The kind of a match-3 board cell: open ground, vines, blockers and the glass gap.</summary>
+/// <remarks>Any number above 32 other than the named ones behaves like <see cref="through"/>.</remarks>
+public enum SquareType
+{
+    empty = 0,
+    normal = 1,
+    mud = 2,
+    stake = 3,
+    glass = 4,
+    mud2 = 5,
+    stake2 = 6,
+    stake3 = 7,
+    mudStack = 8,
+    mudStack2 = 9,
+    mudStack3 = 10,
+    mud2Stack = 11,
+    mud2Stack2 = 12,
+    mud2Stack3 = 13,
+    vine = 14,
+    vine2 = 15,
+    fixed1 = 16,
+    fixed2 = 17,
+    flower = 18,
+    flower2 = 19,
+    flower3 = 20,
+    flower4 = 21,
+    mudFlower = 22,
+    mudFlower2 = 23,
+    mudFlower3 = 24,
+    mudFlower4 = 25,
+    mud2Flower = 26,
+    mud2Flower2 = 27,
+    mud2Flower3 = 28,
+    mud2Flower4 = 29,
+    mudVine = 30,
+    mud2Vine = 31,
+    monster = 32,
+    through = 99,
+}
