@@ -41,6 +41,7 @@ public sealed class HostPrivacyPage : Behaviour
         text.GetComponent<TextLabel>()!.MaxWidth = 8.4f;
         Build.Button(CloseName, page, UiSkin.ButtonGreen, 0, -5.1f, 3.4f, 1.1f, Lang.Pick("关闭", "Close"), 0.45f, order + 3);
         page.AddComponent<HostPrivacyPage>().openedOnFrame = Engine.Current.FrameCount;
+        HostModal.NoteOpened();
         Animator.Of(page).Play("HostPanelShow");
     }
 
@@ -57,7 +58,9 @@ public sealed class HostPrivacyPage : Behaviour
 
     private void Close()
     {
-        HostModal.NoteClosed();
         GameObject.Destroy(GameObject);
     }
+
+    /// <summary>However the panel goes (its own answer, a scene change), the screens below get their input back.</summary>
+    public override void OnDestroy() => HostModal.NoteClosed();
 }

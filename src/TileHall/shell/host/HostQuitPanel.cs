@@ -35,6 +35,7 @@ public sealed class HostQuitPanel : Behaviour
         Build.Button(StayName, panel, UiSkin.ButtonGreen, 1.75f, -0.4f, 3f, 1.15f, Lang.Pick("留下", "Stay"), 0.5f, order + 3);
         Build.Ink(Build.Label("Keys", panel, Lang.Pick("回车 退出 · Ｅｓｃ 留下", "Enter quits · Esc stays"), 0, -1.65f, 0.38f, UiSkin.Ink, order + 2));
         var p = panel.AddComponent<HostQuitPanel>();
+        HostModal.NoteOpened();
         p.openedOnFrame = Engine.Current.FrameCount;
         Animator.Of(panel).Play("HostPanelShow");
     }
@@ -62,7 +63,9 @@ public sealed class HostQuitPanel : Behaviour
 
     private void Stay()
     {
-        HostModal.NoteClosed();
         GameObject.Destroy(GameObject);
     }
+
+    /// <summary>However the panel goes (its own answer, a scene change), the screens below get their input back.</summary>
+    public override void OnDestroy() => HostModal.NoteClosed();
 }
