@@ -28,6 +28,11 @@ public sealed partial class PopStarGamePlay
         timeSpace += Time.DeltaTime;
         if (timeSpace < InputLockSeconds) return;
         if (IsShowingStorePage) return;
+        if (backDown && isPendingSelectColor && !isPaused)
+        {
+            CancelPaintPanel();
+            return;
+        }
         if (backDown)
         {
             timeSpace = 0;

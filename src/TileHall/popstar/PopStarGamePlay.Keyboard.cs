@@ -17,7 +17,8 @@ public sealed partial class PopStarGamePlay
     /// and pop as with the mouse), 1, 2 and 3 take the hammer, the brush and the shuffle. True when a key acted.</summary>
     private bool HandleKeys()
     {
-        if (isPaused || isPendingSelectColor) return false;
+        if (isPaused) return false;
+        if (isPendingSelectColor) return PaintPanelKeys();
         int dx = (Input.GetKeyDown(Key.Right) ? 1 : 0) - (Input.GetKeyDown(Key.Left) ? 1 : 0);
         int dy = (Input.GetKeyDown(Key.Down) ? 1 : 0) - (Input.GetKeyDown(Key.Up) ? 1 : 0);
         if (dx != 0 || dy != 0)
@@ -41,6 +42,37 @@ public sealed partial class PopStarGamePlay
         return true;
     }
 
+    private int paintKey;
+
+    /// <summary>The brush's colour panel from the keys: Left and Right walk the colours, Space or Enter paints.</summary>
+    private bool PaintPanelKeys()
+    {
+        int step = (Input.GetKeyDown(Key.Right) ? 1 : 0) - (Input.GetKeyDown(Key.Left) ? 1 : 0);
+        int count = PaintSelectPanel.ButtonNames.Length;
+        if (step != 0)
+        {
+            paintKey = (paintKey + step + count) % count;
+            var button = PaintSelect.FindDeep(PaintSelectPanel.ButtonNames[paintKey]);
+            if (button != null) ShowCursorAt(button.Position, PaintSelect.GetComponent<Sprite>()?.SortingOrder ?? CursorOrder);
+            return true;
+        }
+        if (!Input.GetKeyDown(Key.Space) && !Input.GetKeyDown(Key.Enter)) return false;
+        HideCursor();
+        PaintPanelTap(PaintSelectPanel.ButtonNames[paintKey]);
+        return true;
+    }
+
+    /// <summary>Escape while the colour panel is open closes it, as its close button does.</summary>
+    private void CancelPaintPanel() => PaintPanelTap(PaintSelectPanel.CloseName);
+
+    private void ShowCursorAt(Vector3 world, int belowOrder)
+    {
+        ShowCursor();
+        cursor!.Position = world + new Vector3(0, 0, -0.1f);
+        var sprite = cursor.GetComponent<Sprite>();
+        if (sprite != null) sprite.SortingOrder = Math.Max(CursorOrder, belowOrder + 10);
+    }
+
     private void ShowCursor()
     {
         if (cursor == null || cursor.IsDestroyed)
@@ -50,6 +82,8 @@ public sealed partial class PopStarGamePlay
         }
         cursor.SetActive(true);
         cursor.Position = PopStarSlot.CellPosition(cursorX, cursorY) + new Vector3(0, 0, -0.1f);
+        var ring = cursor.GetComponent<Sprite>();
+        if (ring != null) ring.SortingOrder = CursorOrder;
     }
 
     /// <summary>A mouse tap hides the cursor until a key is used again.</summary>

@@ -41,6 +41,33 @@ public sealed class KeyboardPlayTests
         Assert.Equal(20, f.Game.CurrentScore);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBrushWorksFromTheKeysAndEscapeClosesItsColourPanel(bool cancel)
+    {
+        var f = PopStarFixture.Saved(OnePair(), doubleTap: true, coins: 500).WaitForInput();
+        f.App.PressKey(Key.Digit2);
+        f.App.RunSeconds(PopStarGamePlay.InputLockSeconds);
+        f.App.PressKey(Key.Space);
+        f.App.RunSeconds(1.1f);
+        Assert.True(f.Game.isPendingSelectColor);
+        int before = f.Map.slots[4 + 10 * 5].state;
+
+        if (cancel) f.App.PressBack();
+        else
+        {
+            f.App.PressKey(Key.Right);
+            f.App.PressKey(Key.Enter);
+        }
+        f.App.RunSeconds(1.2f);
+
+        Assert.False(f.Game.isPendingSelectColor);
+        Assert.False(f.Game.isPaused);
+        Assert.Equal(cancel, before == f.Map.slots[4 + 10 * 5].state);
+        Assert.Equal(cancel ? 500 : 300, f.Coins);
+    }
+
     [Fact]
     public void RuriPiecesArePickedMovedAndDroppedByKeysToClearALine()
     {
