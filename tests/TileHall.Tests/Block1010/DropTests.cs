@@ -30,6 +30,32 @@ public sealed class DropTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1000, 720)]
+    public void OnALandscapeWindowThePiecesStandRightOfTheGridTheToolsLeftAndADragStillDrops(int width, int height)
+    {
+        var g = Board1010.Start(width: width, height: height);
+        var cam = g.Board.uiCamera;
+        float gridRight = cam.WorldToScreenPoint(g.Board.CellPosition(0, 9)).X;
+        float gridLeft = cam.WorldToScreenPoint(g.Board.CellPosition(0, 0)).X;
+        foreach (var slot in g.Ui.imgList)
+        {
+            var p = g.App.ScreenOf(slot);
+            Assert.True(p.X > gridRight && p.X < width && p.Y > 0 && p.Y < height, $"slot at {p}");
+        }
+        var tool = cam.WorldToScreenPoint(g.App.Find("Props/refreshButton/Button")!.Position);
+        Assert.True(tool.X < gridLeft && tool.X > 0, $"tool at {tool}");
+
+        g.Put(0, "prefab6_0", 4);
+        g.DragTo(0, 4, 5);
+        Assert.Equal("....." + "44444", g.Rows()[4]);
+        g.Put(1, "prefab6_0", 4);
+        g.DragTo(1, 6, 6);
+        Assert.Equal(Board1010.Empty, g.Rows()[6]);
+    }
+
+    [Theory]
     [InlineData("prefab6_0", 4, 7, "a block lies past the right edge")]
     [InlineData("prefab4_0", 8, 0, "two blocks lie below the last row")]
     [InlineData("prefab3", 2, 2, "a block lands on a filled cell")]
