@@ -9,7 +9,7 @@ public static class FrameBench
     public readonly record struct Result(double MeanMs, double P99Ms, double MaxMs, double BytesPerFrame, int Frames);
 
     /// <summary>Runs warm-up frames, then measures each of the given frames alone.</summary>
-    public static Result Measure(HeadlessApp app, int frames = 3000, int warmup = 300, Action? perFrameInput = null)
+    public static Result Measure(HeadlessApp app, int frames = 3000, int warmup = 300, Action? perFrameInput = null, List<double>? collect = null)
     {
         app.RunFrames(warmup);
         var times = new double[frames];
@@ -22,6 +22,7 @@ public static class FrameBench
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        collect?.AddRange(times);
         Array.Sort(times);
         return new Result(times.Average(), times[(int)(frames * 0.99)], times[^1], (double)allocated / frames, frames);
     }

@@ -1,5 +1,5 @@
 // Figures of the app: frame cost and allocations of idle screens, and the cost of core operations.
-// dotnet run --project bench/TileHall.Bench -c Release -- [hub|store|popstar|1010|onet|match3|match3screens|all]
+// dotnet run --project bench/TileHall.Bench -c Release -- [hub|store|popstar|1010|onet|onetscreen|match3|match3screens|all]
 using TileHall.Bench;
 
 var benches = new Dictionary<string, Action>
@@ -9,6 +9,7 @@ var benches = new Dictionary<string, Action>
     ["popstar"] = PopStarBench.Run,
     ["1010"] = Block1010Bench.Run,
     ["onet"] = OnetBench.Run,
+    ["onetscreen"] = OnetScreenBench.Run,
     ["match3"] = Match3Bench.Run,
     ["match3screens"] = Match3ScreensBench.Run,
     // more benches register here

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TileHall.Platform;
 
 namespace TileHall.Desktop;
 
@@ -14,6 +15,7 @@ namespace TileHall.Desktop;
 /// </remarks>
 internal static class ScriptParser
 {
+
     public const float MaxWaitSeconds = 3600f;
 
     public static ParsedScript Parse(string text)
@@ -73,13 +75,9 @@ internal static class ScriptParser
                 command = new ScriptCommand(line, ScriptCommandKind.Release, "", []);
                 return null;
             case "key":
-                if (argCount == 1 && words[1].Equals("back", StringComparison.OrdinalIgnoreCase))
-                {
-                    command = new ScriptCommand(line, ScriptCommandKind.KeyBack, "", []);
-                    return null;
-                }
-                if (argCount != 1 || !TryKey(words[1], out _)) return "key needs one of: " + KeyNames;
-                command = new ScriptCommand(line, ScriptCommandKind.Key, words[1].ToLowerInvariant(), []);
+                if (argCount != 1 || !TryKey(words[1], out var key)) return "key names one of: " + KeyNames;
+                // The back key keeps no argument, as scripts have always written it.
+                command = new ScriptCommand(line, ScriptCommandKind.KeyPress, key == Key.Back ? "" : key.ToString(), []);
                 return null;
             case "click":
                 if (argCount == 0) return "click needs an object NAME or a point X Y";
@@ -132,7 +130,8 @@ internal static class ScriptParser
         return null;
     }
 
-    public const string KeyNames = "back, escape, tab, enter, space, up, down, left, right, backspace, h, p, 1, 2, 3";
+    /// <summary>Besides the key names: the digits and Escape as people write them.</summary>
+    private static readonly string KeyNames = string.Join(", ", Enum.GetNames<TileHall.Platform.Key>()).ToLowerInvariant() + ", escape, 1, 2, 3";
 
     /// <summary>The engine key a script names.</summary>
     public static bool TryKey(string word, out TileHall.Platform.Key key)
@@ -153,7 +152,7 @@ internal static class ScriptParser
             case "1": key = TileHall.Platform.Key.Digit1; return true;
             case "2": key = TileHall.Platform.Key.Digit2; return true;
             case "3": key = TileHall.Platform.Key.Digit3; return true;
-            default: key = default; return false;
+            default: return Enum.TryParse(word, ignoreCase: true, out key) && !int.TryParse(word, out _);
         }
     }
 

@@ -119,12 +119,8 @@ internal sealed class ScriptRunner
             case ScriptCommandKind.Release:
                 to = input.MousePosition;
                 return false;
-            case ScriptCommandKind.KeyBack:
-                PressKey(Key.Back);
-                return false;
-            case ScriptCommandKind.Key:
-                ScriptParser.TryKey(c.Argument, out var key);
-                PressKey(key);
+            case ScriptCommandKind.KeyPress:
+                PressKey(c.Argument.Length == 0 ? Key.Back : Enum.Parse<Key>(c.Argument));
                 return false;
             case ScriptCommandKind.Click:
                 return StartClick(c);
@@ -175,8 +171,7 @@ internal sealed class ScriptRunner
                 return true;
             case ScriptCommandKind.Click when queue == null:
                 return Release();
-            case ScriptCommandKind.KeyBack:
-            case ScriptCommandKind.Key:
+            case ScriptCommandKind.KeyPress:
             case ScriptCommandKind.Click:
                 // One frame sees the key go down, the next sees it come up; a queued change waits one frame more.
                 return phase++ > (queue != null ? 1 : 0);

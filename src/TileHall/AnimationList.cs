@@ -6,6 +6,8 @@ public static class AnimationList
         HubAssets.DefineAnimations();
         PopStarAssets.DefineAnimations();
         // popstar animations
+        OnetAssets.DefineAnimations();
+        // onet animations
         Block1010Assets.DefineAnimations();
         // 1010 animations
         PageAssets.DefineAnimations();

@@ -9,6 +9,8 @@ public static class ArtList
         HubAssets.DefineArt();
         PopStarAssets.DefineArt();
         // popstar art
+        OnetAssets.DefineArt();
+        // onet art
         Block1010Assets.DefineArt();
         // 1010 art
         fruit3.Match3Art.DefineAll();

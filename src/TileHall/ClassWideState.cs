@@ -14,6 +14,7 @@ public static class ClassWideState
         TextField.ResetProcessState();
         PopStarGamePlay.ResetProcessState();
         PopStarMap.ResetProcessState();
+        Playground.ResetProcessState();
         Create.ResetProcessState();
         MusicMgr.ResetProcessState();
         LevelData.ResetProcessState();

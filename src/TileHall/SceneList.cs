@@ -11,6 +11,10 @@ public static class SceneList
         scenes.Register(MoreGameScene.Name, MoreGameScene.Build);
         scenes.Register(PopStarScene.Name, PopStarScene.Build);
         // popstar scenes
+        scenes.Register(ModeSelectScene.Name, ModeSelectScene.Build);
+        scenes.Register(LevelSelectScene.Name, LevelSelectScene.Build);
+        scenes.Register(PlaygroundScene.Name, PlaygroundScene.Build);
+        // onet scenes
         scenes.Register(Game1010Scene.Name, Game1010Scene.Build);
         // 1010 scenes
         scenes.Register(fruit3.Fruit3ModeScene.Name, fruit3.Fruit3ModeScene.Build);

@@ -26,15 +26,18 @@ public sealed class AdvertPlaceholderTests
         app.Load(MoreGameScene.Name);
         app.RunSeconds(1);
         AdsManager.SHowIntl("GameOverPopStar");
+        AdsManager.ShowVideo();
         AdsManager.ShowVideo(() => Config.SharedConfig.MyCoin += 50);
         app.RunSeconds(0.5f);
 
-        Assert.Equal(new[] { "AddBannerAds", "ShowInt", "ShowVideo" }, app.HostMethods.Where(m => m is "AddBannerAds" or "ShowInt" or "ShowVideo"));
+        Assert.Equal(new[] { "AddBannerAds", "ShowInt", "ShowVideo", "ShowVideo" },
+            app.HostMethods.Where(m => m is "AddBannerAds" or "ShowInt" or "ShowVideo"));
         Assert.False(OverlayHas(app, HostPlaceholders.BannerName));
         Assert.False(HostPlaceholders.IsShowingCard);
-        Assert.False(AdsManager.GetVideoState());
-        Assert.Equal(0, Config.SharedConfig.MyCoin);
+        // Without a reward there is nothing to give; a game that offered one gets it at once, with no advert.
         Assert.Contains(HostOverlay.Root.Children, o => o.GetComponent<TextLabel>()?.Text == DesktopHost.NoVideoText);
+        Assert.Contains(HostOverlay.Root.Children, o => o.GetComponent<TextLabel>()?.Text == DesktopHost.RewardWithoutVideoText);
+        Assert.Equal(50, Config.SharedConfig.MyCoin);
     }
 
     [Theory]

@@ -77,10 +77,15 @@ public class HubTests
     [Fact]
     public void AMissingGameSceneAnswersWithANotice()
     {
+        // Vedev Irez is only chosen by the shell: its level screen is there, its own game is not.
         var app = Hub("en");
-        app.Tap("TapStartLLK");
+        Assert.False(app.Engine.Scenes.IsRegistered(LevelSelect.FruitLineStartScene));
+        app.Tap("TapStartFruitLine");
+        app.RunSeconds(1.5f);
+        Assert.Equal(new[] { HubAssets.LevelSceneName }, app.LoadedScenes);
+        app.TapWorld(app.Get("level1").Position);
         app.RunSeconds(1);
-        Assert.Equal(new[] { "MainMenu" }, app.LoadedScenes);
+        Assert.Equal(new[] { HubAssets.LevelSceneName }, app.LoadedScenes);
         Assert.Contains(app.Engine.Scenes.Overlay.Roots.SelectMany(r => r.Children), o => o.GetComponent<TextLabel>()?.Text == "not available yet");
     }
 }

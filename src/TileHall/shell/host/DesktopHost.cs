@@ -34,10 +34,16 @@ public sealed class DesktopHost : IHostActivity
             case "ShowVideo":
                 var reward = TakeVideoReward();
                 if (AdvertsRun("rewarded video")) HostPlaceholders.ShowVideo(reward);
-                else Notices.Show(NoVideoText);
+                else if (reward == null) Notices.Show(NoVideoText);
+                else
+                {
+                    // A game that offers a video here keeps its word: no advert, the reward at once.
+                    Notices.Show(RewardWithoutVideoText);
+                    reward();
+                }
                 return null;
             case "GetVideoState":
-                return Config.SharedConfig.AdStatus != 0;
+                return true;
             case "doPay":
                 HostPayPanel.Open(Convert.ToInt32(args[0], CultureInfo.InvariantCulture));
                 return null;
@@ -65,6 +71,8 @@ public sealed class DesktopHost : IHostActivity
                 throw new InvalidOperationException("host has no method " + method);
         }
     }
+
+    public static string RewardWithoutVideoText => Lang.Pick("此版本没有广告视频，奖励已直接发放", "This version has no videos; the reward is yours right away");
 
     public static string NoVideoText => Lang.Pick("此版本没有广告视频，玩游戏、签到可以赚取金币", "This version has no videos; earn coins by playing and signing in");
 
