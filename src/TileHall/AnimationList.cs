@@ -12,6 +12,7 @@ public static class AnimationList
         // 1010 animations
         PageAssets.DefineAnimations();
         fruit3.Match3Animations.DefineAll();
+        fruit3.PlayAssets.DefineAnimations();
         // page animations
     }
 }

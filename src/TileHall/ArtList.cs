@@ -14,6 +14,7 @@ public static class ArtList
         Block1010Assets.DefineArt();
         // 1010 art
         fruit3.Match3Art.DefineAll();
+        fruit3.PlayArt.DefineAll();
         // match-3 art
         PageAssets.DefineArt();
         // page art

@@ -6,6 +6,7 @@ public static class ClassWideState
         Config.ResetProcessState();
         SoundEffect.ResetProcessState();
         HostCallbacks.ResetProcessState();
+        HostModal.ResetProcessState();
         StoreReturn.ResetProcessState();
         StorePage.Valid = false;
         StorePage.ShowByCoinPage = false;
@@ -23,6 +24,7 @@ public static class ClassWideState
         fruit3.SoundEffect.ResetProcessState();
         fruit3.BoardView.ResetProcessState();
         fruit3.Map.ResetProcessState();
+        fruit3.GamePlay.ResetProcessState();
         // game and page state: one line per class
     }
 }

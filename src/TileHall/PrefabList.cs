@@ -14,6 +14,7 @@ public static class PrefabList
         Block1010Assets.RegisterPrefabs(prefabs);
         // 1010 prefabs
         prefabs.Register(fruit3.SoundEffect.PrefabPath, fruit3.SoundEffect.Create);
+        fruit3.PlayAssets.RegisterPrefabs(prefabs);
         // match-3 prefabs
         // page prefabs
     }

@@ -19,6 +19,8 @@ public static class SceneList
         // 1010 scenes
         scenes.Register(fruit3.Fruit3ModeScene.Name, fruit3.Fruit3ModeScene.Build);
         scenes.Register(fruit3.BoardViewScene.Name, fruit3.BoardViewScene.Build);
+        scenes.Register(fruit3.PlaygroundScene.Name, fruit3.PlaygroundScene.Build);
+        scenes.Register(fruit3.VedevIrezScene.Name, fruit3.VedevIrezScene.Build);
         // match-3 scenes
         scenes.Register(StorePage.SceneName, StorePageScene.Build);
         scenes.Register(GiftPage.SceneName, GiftPageScene.Build);

@@ -67,21 +67,26 @@ public class HubTests
         int flush = events.IndexOf("Flush"), exit = events.IndexOf("DoExit");
         Assert.True(flush >= 0 && exit > flush, string.Join(",", events));
         Assert.Equal(1, app.HostCalls.First(c => c.Name == "DoExit").Args[0]);
+        // The desktop host asks before it ends the app.
+        Assert.False(app.Engine.QuitRequested);
+        Assert.True(HostQuitPanel.IsOpen);
+        app.PressKey(Key.Enter);
         Assert.True(app.Engine.QuitRequested);
     }
 
     [Fact]
-    public void AMissingGameSceneAnswersWithANotice()
+    public void VedevIrezGoesThroughTheLevelScreenToItsOwnGame()
     {
-        // Vedev Irez is only chosen by the shell: its level screen is there, its own game is not.
+        // Every game of the hub is in this build now, so the "not available yet" notice has no route left; the last
+        // one it answered for, Vedev Irez, opens its own scene from the shared level screen.
         var app = Hub("en");
-        Assert.False(app.Engine.Scenes.IsRegistered(LevelSelect.FruitLineStartScene));
+        Assert.True(app.Engine.Scenes.IsRegistered(LevelSelect.FruitLineStartScene));
         app.Tap("TapStartFruitLine");
         app.RunSeconds(1.5f);
         Assert.Equal(new[] { HubAssets.LevelSceneName }, app.LoadedScenes);
         app.TapWorld(app.Get("level1").Position);
         app.RunSeconds(1);
-        Assert.Equal(new[] { HubAssets.LevelSceneName }, app.LoadedScenes);
-        Assert.Contains(app.Engine.Scenes.Overlay.Roots.SelectMany(r => r.Children), o => o.GetComponent<TextLabel>()?.Text == "not available yet");
+        Assert.Equal(new[] { LevelSelect.FruitLineStartScene }, app.LoadedScenes);
+        Assert.DoesNotContain(app.Engine.Scenes.Overlay.Roots.SelectMany(r => r.Children), o => o.GetComponent<TextLabel>()?.Text == "not available yet");
     }
 }
