@@ -30,9 +30,11 @@ public sealed class OsClickTests : IDisposable
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no DISPLAY");
         Skip.IfNot(HasXdotool, "xdotool is not installed");
         string script = Path.Combine(folder, "script.txt");
+        string ready = Path.Combine(folder, "ready.json");
         string dump = Path.Combine(folder, "dump.json");
-        // The script only waits; every input comes from the X server.
-        File.WriteAllText(script, $"wait 14\ndump {dump}\nquit\n");
+        // The script only waits and reports; every input comes from the X server. The first dump says the
+        // first-start privacy panel is up, however slow the machine.
+        File.WriteAllText(script, $"wait 3\ndump {ready}\nwait 10\ndump {dump}\nquit\n");
         var run = Task.Run(() => DesktopProcess.Run(["--script", script, "--data-dir", Path.Combine(folder, "data"), "--size", "540x960", "--lang", "en"]));
 
         string window = "";
@@ -45,8 +47,9 @@ public sealed class OsClickTests : IDisposable
         Assert.NotEqual("", window);
         var geometry = Xdotool("getwindowgeometry", "--shell", window).Split('\n')
             .Where(l => l.Contains('=')).ToDictionary(l => l[..l.IndexOf('=')], l => int.Parse(l[(l.IndexOf('=') + 1)..]));
-        // The first-start privacy panel is up by then; its "Got it" button sits at (270, 640) of a 540x960 window.
-        Thread.Sleep(4500);
+        while (!File.Exists(ready) && clock.Elapsed < TimeSpan.FromSeconds(40)) Thread.Sleep(100);
+        Assert.True(File.Exists(ready), "the hub never came up");
+        // The privacy panel's "Got it" button sits at (270, 640) of a 540x960 window.
         Xdotool("mousemove", (geometry["X"] + 270).ToString(), (geometry["Y"] + 640).ToString(), "click", "1");
         Thread.Sleep(1500);
         Xdotool("windowfocus", window);
