@@ -14,9 +14,14 @@ public sealed partial class Match3Generator
     public const int MaxAdjustments = 4, MaxAttempts = 8, MoveStep = 1, SecondStep = 5;
     public const double RateBand = 0.08, RateFloor = 0.60, MaxReshuffledShare = 0.02;
     public const double EaseFactor = 0.75, HardenFactor = 1.3;
+    public const double MaxCalibrationQuantile = 0.98;
     public const int ScoreCalibrationAmount = 999_999_990;
     public const int CapMoves = Match3Checks.MaxMoves + MaxAdjustments + 2;
     public const float CapSeconds = Match3Checks.MaxSeconds + SecondStep * MaxAdjustments + 10;
+
+    /// <summary>Calibration plays stand for plays without a limit: they stop only here.</summary>
+    public const int CalibrationCapMoves = 150;
+    public const float CalibrationCapSeconds = 450;
 
     private readonly Match3Planner planner;
 
@@ -132,7 +137,7 @@ public sealed partial class Match3Generator
         cal.Star1 = 10; cal.Star2 = 20; cal.Star3 = 30;
         var calLevel = Match3Loaded.Read(plan.Number, Match3Text.Write(cal, false), out var err);
         if (calLevel == null) { why = "unreadable: " + err; return null; }
-        var calRuns = Plays(calLevel.Level, plan, "calibrate", CalibratePlays, score);
+        var calRuns = Plays(calLevel.Level, plan, "calibrate", CalibratePlays, score, CalibrationCapMoves, CalibrationCapSeconds);
         int limit;
         if (score)
         {
@@ -145,7 +150,9 @@ public sealed partial class Match3Generator
         else
         {
             var needs = calRuns.Select(x => !x.Won ? double.PositiveInfinity : timed ? x.SecondsToWin : x.MovesToWin).ToList();
-            double need = Quantile(needs, q);
+            // A target of 1 would ask every calibration play to win within the cap: the limit comes from the 98th
+            // percentile then, and the confirmation still has to land within the band.
+            double need = Quantile(needs, Math.Min(q, MaxCalibrationQuantile));
             if (double.IsPositiveInfinity(need)) { why = $"calibration: {needs.Count(x => !double.IsPositiveInfinity(x))} of {needs.Count} plays win, {calRuns.Count(x => x.Lost)} lost, target {q:P0}"; direction = -1; return null; }
             limit = timed ? (int)Math.Floor(need) + 1 : (int)Math.Ceiling(need);
             limit = Math.Clamp(limit, timed ? Match3Checks.MinSeconds : Match3Checks.MinMoves, timed ? Match3Checks.MaxSeconds : Match3Checks.MaxMoves);
@@ -156,7 +163,7 @@ public sealed partial class Match3Generator
         plan.Star1 = 10; plan.Star2 = 20; plan.Star3 = 30;
         var confLevel = Match3Loaded.Read(plan.Number, Match3Text.Write(plan, false), out err);
         if (confLevel == null) { why = "unreadable: " + err; return null; }
-        var runs = Plays(confLevel.Level, plan, "confirm", ConfirmPlays, score);
+        var runs = Plays(confLevel.Level, plan, "confirm", ConfirmPlays, score, CapMoves, CapSeconds);
         int amountNeeded = score ? plan.Missions[scoreIndex].Amount : 0;
         bool Wins(Match3Run x, int lim) => score ? x.ScoreAt(x.MovesWithin(lim, timed)) >= amountNeeded : x.WinsWithin(lim, timed);
         double Rate(int lim) => runs.Count(x => Wins(x, lim)) / (double)runs.Count;
@@ -233,10 +240,10 @@ public sealed partial class Match3Generator
     }
 
     // Score levels play to a little past their limit; the others to the largest limit the adjustments can reach.
-    private static List<Match3Run> Plays(BoardLevel level, Match3Plan plan, string stage, int count, bool score)
+    private static List<Match3Run> Plays(BoardLevel level, Match3Plan plan, string stage, int count, bool score, int cap, float capTime)
     {
-        int capMoves = score ? ScoreLimit(plan) + MaxAdjustments * MoveStep : CapMoves;
-        float capSeconds = score ? ScoreLimit(plan) + MaxAdjustments * SecondStep : CapSeconds;
+        int capMoves = score ? ScoreLimit(plan) + MaxAdjustments * MoveStep : cap;
+        float capSeconds = score ? ScoreLimit(plan) + MaxAdjustments * SecondStep : capTime;
         var list = new List<Match3Run>(count);
         for (int i = 0; i < count; i++)
             list.Add(Match3Run.Play(level, Seeds.IntOf(PlayKey(plan, stage, i)), capMoves, capSeconds, score));

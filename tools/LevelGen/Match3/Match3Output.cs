@@ -37,7 +37,7 @@ public static class Match3Output
     }
 
     public const string SummaryHeader =
-        "level\tseed\tattempt\ttries\tband\ttarget\tmode\tlmt\tsize\tplayable\tfeatures\tmissions\tguide\tstar1\tstar2\tstar3\t" +
+        "level\tseed\tattempt\ttries\tband\tcurve\ttarget\tmode\tlmt\tsize\tplayable\tfeatures\tlead\tmissions\tguide\tstar1\tstar2\tstar3\t" +
         "calibrate\tconfirm\twins\trate\tadjust\treshuffled_starts\tstarved\tmedian_to_win\thash_phone\thash_tablet";
 
     public static string Summary(List<Match3LevelResult> ordered)
@@ -50,9 +50,9 @@ public static class Match3Output
             var v = r.Verdict;
             sb.AppendJoin('\t',
                 p.Number.ToString(inv), p.Seed.ToString("x16", inv), p.Attempt.ToString(inv), v.Tries.ToString(inv), p.Band.Id,
-                p.Target.ToString("F3", inv), p.Timed ? "time" : "moves", p.Limit.ToString(inv),
+                p.Curve.ToString("F3", inv), p.Target.ToString("F3", inv), p.Timed ? "time" : "moves", p.Limit.ToString(inv),
                 p.Cols.ToString(inv) + "x" + p.Rows.ToString(inv), Match3Planner.Playable(p).ToString(inv),
-                p.Features.Count == 0 ? "-" : string.Join(",", p.Features), MissionText(p),
+                p.Features.Count == 0 ? "-" : string.Join(",", p.Features), p.Lead, MissionText(p),
                 p.Guide == null ? "-" : p.FixedBoard ? "S" : "T",
                 p.Star1.ToString(inv), p.Star2.ToString(inv), p.Star3.ToString(inv),
                 v.CalibratePlays.ToString(inv), v.ConfirmPlays.ToString(inv), v.ConfirmWins.ToString(inv), v.Rate.ToString("F2", inv),

@@ -13,6 +13,9 @@ public sealed class Match3Plan
     public required int Attempt { get; init; }
     public required double Target { get; set; }
 
+    /// <summary>The curve's pass rate p(n), before a mission's cap lowers the target.</summary>
+    public double Curve;
+
     /// <summary>Suns or carrots are collected at the bottom: no blocker or vine rests on a column's lowest cell.</summary>
     public bool BottomFree;
     public Match3Intro? Intro { get; init; }
@@ -24,6 +27,9 @@ public sealed class Match3Plan
 
     /// <summary>First piece per cell (an ItemType number, 0: the board chooses).</summary>
     public int[] Pieces = [];
+
+    /// <summary>The first mission's kind, as drawn (the file orders missions by kind).</summary>
+    public string Lead = "";
 
     public bool Timed;
     public int Limit = 999;
@@ -62,7 +68,7 @@ public sealed class Match3Plan
             Set = Set, Number = Number, Band = Band, Seed = Seed, Attempt = Attempt, Target = Target, Intro = Intro,
             Cols = Cols, Rows = Rows, Codes = (int[])Codes.Clone(), Pieces = (int[])Pieces.Clone(), Timed = Timed, Limit = Limit,
             Star1 = Star1, Star2 = Star2, Star3 = Star3, WormObstacle = WormObstacle, CountDownPieces = CountDownPieces,
-            CountDownStart = CountDownStart, Guide = Guide, FixedBoard = FixedBoard, BottomFree = BottomFree,
+            CountDownStart = CountDownStart, Guide = Guide, FixedBoard = FixedBoard, BottomFree = BottomFree, Lead = Lead, Curve = Curve,
         };
         p.Missions.AddRange(Missions);
         foreach (var f in Features) p.Features.Add(f);

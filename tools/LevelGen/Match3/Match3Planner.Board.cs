@@ -168,6 +168,7 @@ public sealed partial class Match3Planner
     private static bool CanBlock(Match3Plan p, int r, int c)
     {
         if (!IsPlain(p, r, c) || !IsPlain(p, r, MirrorCol(p, c)) || r >= p.Rows - 1) return false;
+        if (Playable(p) - 2 < MinPlayableCells) return false;
         foreach (int col in new[] { c, MirrorCol(p, c) })
         {
             if (IsHoleOrBlock(p, r, col - 1) && col - 1 != MirrorCol(p, col)) return false;

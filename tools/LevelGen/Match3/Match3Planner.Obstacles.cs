@@ -14,11 +14,10 @@ public sealed partial class Match3Planner
 
     /// <summary>Places the obstacles of the missions, a little decoration, and monsters.</summary>
     private void Obstacles(Match3Plan p, PlanRandom rnd, List<string> kinds, List<string> forced, Func<string, bool> avail, double scale,
-        bool wormLevel, bool monsters)
+        bool wormLevel, bool monsters, bool stacked)
     {
         int k = p.Band.Obstacles.Min + rnd.Below(p.Band.Obstacles.Max - p.Band.Obstacles.Min + 1);
         k = Math.Max(2, (int)Math.Round(k * scale));
-        bool stacked = forced.Contains("stacked") || (avail("stacked") && rnd.Unit() < 0.3);
         foreach (var kind in kinds) Place(p, rnd, kind, k, forced, avail, stacked, wormLevel);
         int decor = p.Band.Mode == 1 ? (p.Number > 20 ? 1 : 0) : 2;
         for (int i = 0; i < decor; i++)
@@ -87,7 +86,9 @@ public sealed partial class Match3Planner
                 p.Features.Add("vases");
                 break;
             case "carrot":
-                PlacePieces(p, rnd, Math.Clamp(k / 3, 2, 6), (r, c) => Open(r, c) && r >= 1 && r < p.Rows / 2, (int)ItemType.carrot);
+                // In the lower half, so a freed carrot soon drops onto the bottom row; never on it, where a freed carrot would
+                // wait for a swap.
+                PlacePieces(p, rnd, Math.Clamp(k / 3, 2, 6), (r, c) => Open(r, c) && r >= 1 && (forced.Contains("carrot") ? r == 1 : r < p.Rows / 2), (int)ItemType.carrot);
                 p.Features.Add("carrots");
                 break;
             case "sun":

@@ -33,6 +33,10 @@ public sealed partial class Match3Planner
     public const double CountDownMissionTargetCap = 0.68;
     public const int CountDownMissionPieces = 12;
 
+    /// <summary>The bot sees a carrot only once it is collected, so it frees carrots by chance: carrot levels aim at
+    /// no more than this rate.</summary>
+    public const double CarrotMissionTargetCap = 0.85;
+
     private readonly Match3Curves curves;
     private readonly Dictionary<string, Dictionary<string, int>> introLevels = new();
     private readonly Dictionary<string, Dictionary<int, List<string>>> recurrences = new();
@@ -94,12 +98,14 @@ public sealed partial class Match3Planner
             Set = set, Number = number, Band = band, Seed = Seeds.Of(LevelKey(set, number)), Attempt = attempt,
             Target = curves.Target(set.Name, number), Intro = intro, Cols = size.Cols, Rows = size.Rows,
         };
-        plan.Target = curves.Target(set.Name, number);
+        plan.Curve = plan.Target;
         plan.Codes = Enumerable.Repeat((int)SquareType.normal, plan.Cols * plan.Rows).ToArray();
         plan.Pieces = new int[plan.Cols * plan.Rows];
         bool Avail(string k) => Available(set.Name, k, number);
 
-        var kinds = MissionKinds(set, number, band, forced, rnd, Avail);
+        string lead = LeadKind(band, forced, rnd, Avail);
+        plan.Lead = lead;
+        var kinds = new List<string> { lead };
         bool lethalWorm = false, lethalCount = false;
         if (Avail("threats") && (forced.Contains("threats") || (band.Lethal > 0 && rnd.Unit() < band.Lethal)))
         {
@@ -107,21 +113,25 @@ public sealed partial class Match3Planner
             lethalWorm = pick != 1;
             lethalCount = pick != 0;
         }
-        bool wormLevel = kinds.Contains("worm") || lethalWorm;
-        bool sunLevel = kinds.Contains("sun") || kinds.Contains("carrot");
+        bool sunLevel = lead is "sun" or "carrot";
         if (sunLevel && lethalWorm)
         {
             lethalWorm = false;
             lethalCount = true;
         }
-        wormLevel = kinds.Contains("worm") || lethalWorm;
-
+        bool wormLevel = lead == "worm" || lethalWorm;
         plan.BottomFree = sunLevel;
         Shape(plan, rnd, forced, Avail, wormLevel, sunLevel);
+        bool stacked = !wormLevel && (forced.Contains("stacked") || (Avail("stacked") && rnd.Unit() < StackedShare));
+        if (lead != "score") ExtraKinds(plan, kinds, forced, rnd, Avail, stacked, wormLevel, sunLevel);
+        sunLevel = kinds.Contains("sun") || kinds.Contains("carrot");
+        plan.BottomFree = sunLevel;
+        wormLevel = kinds.Contains("worm") || lethalWorm;
         bool monsters = !wormLevel && Avail("monster") && (forced.Contains("monster") || (band.Monsters > 0 && rnd.Unit() < band.Monsters));
-        Obstacles(plan, rnd, kinds, forced, Avail, scale, wormLevel, monsters);
+        Obstacles(plan, rnd, kinds, forced, Avail, scale, wormLevel, monsters, stacked);
         Missions(plan, rnd, kinds, forced, scale, number);
         if (plan.Has(MissionType.countDown)) plan.Target = Math.Min(plan.Target, CountDownMissionTargetCap);
+        if (plan.Has(MissionType.stake)) plan.Target = Math.Min(plan.Target, CarrotMissionTargetCap);
         if (lethalWorm) plan.WormObstacle = true;
         if (lethalCount)
         {
@@ -136,14 +146,14 @@ public sealed partial class Match3Planner
         return plan;
     }
 
-    /// <summary>The mission kinds, first the forced or drawn first mission, then the second and third ones.</summary>
-    private List<string> MissionKinds(Match3SetInfo set, int number, Match3Band band, List<string> forced, PlanRandom rnd, Func<string, bool> avail)
+    public const double StackedShare = 0.3;
+
+    /// <summary>The first mission's kind: the level's introduction or recurrence, else drawn from the mix.</summary>
+    private static string LeadKind(Match3Band band, List<string> forced, PlanRandom rnd, Func<string, bool> avail)
     {
-        var kinds = new List<string>();
-        string? first = null;
         foreach (var f in forced)
         {
-            first = f switch
+            string? first = f switch
             {
                 "score" or "line" or "allcolor" or "timed" => "score",
                 "fruit" or "bomb" => "fruit",
@@ -153,33 +163,38 @@ public sealed partial class Match3Planner
                     or "fruitSpecial" or "bombSpecial" or "bubble" or "worm" or "countDown" => f,
                 _ => null,
             };
-            if (first != null) break;
+            if (first != null) return first;
         }
-        first ??= DrawFromMix(band.Mix, rnd, avail, null);
-        kinds.Add(first);
-        if (first == "score") return kinds;
-        int total = 1;
-        bool feature = forced.Contains("stacked");
+        return DrawFromMix(band.Mix, rnd, avail, null);
+    }
+
+    /// <summary>Second and third missions, once the board is known: mode 2 combines them on walls, glass and layered
+    /// cells, mode 3 on irregular boards; the first ten levels of a mode keep one.</summary>
+    private static void ExtraKinds(Match3Plan plan, List<string> kinds, List<string> forced, PlanRandom rnd, Func<string, bool> avail,
+        bool stacked, bool wormLevel, bool sunLevel)
+    {
+        var band = plan.Band;
+        bool feature = band.Mode >= 3
+            ? plan.Features.Any(f => f != "rect")
+            : stacked || plan.Features.Contains("walls") || plan.Features.Contains("glass");
+        double two = feature ? band.TwoFeat : band.Two, three = feature ? band.ThreeFeat : band.Three;
         double u = rnd.Unit();
-        double two = feature ? 1 : band.Two, three = band.Three;
-        if (band.Mode >= 2)
-        {
-            // Filled in once the shape is known would be better; the band's feature shares stand in for the chance of one.
-            two = Math.Max(two, band.TwoFeat * 0.5);
-            three = Math.Max(three, band.ThreeFeat * 0.5);
-        }
-        if (u < three) total = 3;
-        else if (u < three + two) total = 2;
+        int total = u < three ? 3 : u < three + two ? 2 : 1;
         if (forced.Contains("stacked")) total = Math.Max(total, 2);
-        // Breathers: the first ten levels of a mode keep one mission.
-        if (band.Mode >= 2 && number - band.From < 10) total = 1;
+        if (band.Mode >= 2 && plan.Number - band.From < 10) total = 1;
         for (int i = 1; i < total; i++)
         {
             string? next = forced.Contains("stacked") && i == 1 ? new[] { "stake1", "flower", "vine" }[rnd.Below(3)] : DrawFromMix(band.Mix, rnd, avail, kinds);
             if (next == null || next == "score" || kinds.Contains(next)) continue;
+            // A worm climbs only on open columns, and suns and carrots need a worm-free board.
+            if (next == "worm" && kinds.Any(k => k is "stake1" or "vine" or "flower" or "solidThing" or "ladyBug")) continue;
+            if (next == "worm" && (sunLevel || plan.Features.Count > 0 && !plan.Features.All(f => f == "rect"))) continue;
+            if (next is "sun" or "carrot" && wormLevel) continue;
+            if (wormLevel && next is "stake1" or "vine" or "flower" or "solidThing" or "ladyBug") continue;
             kinds.Add(next);
+            if (next == "worm") wormLevel = true;
+            if (next is "sun" or "carrot") sunLevel = true;
         }
-        return kinds;
     }
 
     /// <summary>A mission kind from the mix: a category by its share, then one of its introduced kinds.</summary>
