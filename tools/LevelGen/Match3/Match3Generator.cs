@@ -170,9 +170,9 @@ public sealed partial class Match3Generator
         int step = timed ? SecondStep : MoveStep, lo = timed ? Match3Checks.MinSeconds : Match3Checks.MinMoves, hi = timed ? Match3Checks.MaxSeconds : Match3Checks.MaxMoves;
         int adjustments = 0;
         double rate = Rate(limit);
-        while (adjustments < MaxAdjustments && Math.Abs(rate - q) > RateBand)
+        while (adjustments < MaxAdjustments && (Math.Abs(rate - q) > RateBand || rate < RateFloor))
         {
-            int next = Math.Clamp(rate < q ? limit + step : limit - step, lo, hi);
+            int next = Math.Clamp(rate < q || rate < RateFloor ? limit + step : limit - step, lo, hi);
             if (next == limit) break;
             limit = next;
             adjustments++;
@@ -197,7 +197,7 @@ public sealed partial class Match3Generator
         List<double> finals;
         if (score) finals = wins.Select(x => (double)x.ScoreAt(x.MovesWithin(limit, timed))).ToList();
         else finals = wins.Select(x => (double)Match3Bonus.FinalScore(x.WinBoard!,
-            timed ? (int)Math.Ceiling(Math.Max(0, limit - x.SecondsAtWin) / Match3Bonus.SecondsPerUnit) : limit - x.MovesToWin)).ToList();
+            timed ? (int)Math.Ceiling(Math.Max(0, limit - x.SecondsAtWin) / Match3Bonus.SecondsPerUnit) : limit - x.MovesUsedAtWin)).ToList();
         if (score)
         {
             int amount = plan.Missions[scoreIndex].Amount;

@@ -36,7 +36,7 @@ public sealed partial class Match3Planner
                 case "bombSpecial": Add(p, MissionType.bombSpecial, Scaled(2 + rnd.Below(3))); break;
                 case "bubble": Add(p, MissionType.bubble, Math.Clamp(Scaled(5 + rnd.Below(8)), 2, 20)); break;
                 case "worm": Add(p, MissionType.worm, Math.Clamp(Scaled(1 + rnd.Below(2)), 1, 6)); break;
-                case "countDown": Add(p, MissionType.countDown, CountDownMissionPieces - rnd.Below(3)); break;
+                case "countDown": Add(p, MissionType.countDown, CountDownMissionPieces); break;
             }
         }
         // A clear or collect mission whose obstacles found no room is dropped; fruit stands in when nothing is left.

@@ -14,12 +14,12 @@ public sealed partial class Match3Planner
 
     /// <summary>Places the obstacles of the missions, a little decoration, and monsters.</summary>
     private void Obstacles(Match3Plan p, PlanRandom rnd, List<string> kinds, List<string> forced, Func<string, bool> avail, double scale,
-        bool wormLevel, bool monsters, bool stacked)
+        bool wormLevel, bool monsters, bool stacked, bool decorate)
     {
         int k = p.Band.Obstacles.Min + rnd.Below(p.Band.Obstacles.Max - p.Band.Obstacles.Min + 1);
         k = Math.Max(2, (int)Math.Round(k * scale));
         foreach (var kind in kinds) Place(p, rnd, kind, k, forced, avail, stacked, wormLevel);
-        int decor = p.Band.Mode == 1 ? (p.Number > 20 ? 1 : 0) : 2;
+        int decor = !decorate ? 0 : p.Band.Mode == 1 ? (p.Number > 20 ? 1 : 0) : 2;
         for (int i = 0; i < decor; i++)
         {
             if (rnd.Unit() >= DecorShare) continue;
@@ -31,8 +31,8 @@ public sealed partial class Match3Planner
         {
             // One monster on the middle column's bottom cell: a spreading blocker higher up soon walls off cells below it.
             int mid = (p.Cols - 1) / 2;
-            if (p.Cols % 2 == 1 && IsPlain(p, 0, mid)) p.Codes[p.Index(0, mid)] = (int)SquareType.monster;
-            else PlaceCells(p, rnd, 1, (r, c) => CanBlock(p, r, c) && r == 0, (int)SquareType.monster);
+            if (p.Cols % 2 == 1 && IsPlain(p, 0, mid) && !p.BottomFree) p.Codes[p.Index(0, mid)] = (int)SquareType.monster;
+            else PlaceCells(p, rnd, 1, (r, c) => CanBlock(p, r, c) && r <= 1, (int)SquareType.monster);
             p.Features.Add("monster");
         }
     }

@@ -28,9 +28,9 @@ public sealed partial class Match3Planner
     public const int TimedScoreSecondsFirst = 60, TimedScoreSecondsLast = 90;
     public const int MinPlayableCells = 45;
 
-    /// <summary>A count-down mission of n pieces starts each of them at n: the bot wins about two plays in three at
+    /// <summary>A count-down mission of n pieces starts each of them at n: the bot wins about three plays in five at
     /// best (n = 12), so those levels aim at this rate whatever the curve says.</summary>
-    public const double CountDownMissionTargetCap = 0.68;
+    public const double CountDownMissionTargetCap = 0.63;
     public const int CountDownMissionPieces = 12;
 
     /// <summary>The bot sees a carrot only once it is collected, so it frees carrots by chance: carrot levels aim at
@@ -89,10 +89,16 @@ public sealed partial class Match3Planner
     public Match3Plan Plan(Match3SetInfo set, int number, int attempt, double scale)
     {
         var rnd = new PlanRandom(AttemptKey(set, number, attempt));
+        // What the mix and the shares decide is drawn once per level, so retries cannot drift away from them.
+        var level = new PlanRandom(LevelKey(set, number) + "/mix");
         var band = curves.BandOf(set.Name, number);
         var forced = Forced(set.Name, number);
         var intro = curves.IntroAt(set.Name, number);
+        bool Avail(string k) => Available(set.Name, k, number);
+        string lead = LeadKind(band, forced, level, Avail);
         var size = band.Sizes[rnd.Below(band.Sizes.Length)];
+        // Count-downs on the band's smallest board.
+        if (lead == "countDown") size = band.Sizes[0];
         var plan = new Match3Plan
         {
             Set = set, Number = number, Band = band, Seed = Seeds.Of(LevelKey(set, number)), Attempt = attempt,
@@ -101,13 +107,16 @@ public sealed partial class Match3Planner
         plan.Curve = plan.Target;
         plan.Codes = Enumerable.Repeat((int)SquareType.normal, plan.Cols * plan.Rows).ToArray();
         plan.Pieces = new int[plan.Cols * plan.Rows];
-        bool Avail(string k) => Available(set.Name, k, number);
 
-        string lead = LeadKind(band, forced, rnd, Avail);
         plan.Lead = lead;
         var kinds = new List<string> { lead };
         bool lethalWorm = false, lethalCount = false;
-        if (Avail("threats") && (forced.Contains("threats") || (band.Lethal > 0 && rnd.Unit() < band.Lethal)))
+        double lethalDraw = level.Unit(), monsterDraw = level.Unit(), timedDraw = level.Unit();
+        // Late retries drop the clock, monsters and lethal obstacles the level drew (never an introduction's).
+        if (attempt >= PlainFromAttempt) lethalDraw = monsterDraw = timedDraw = 1;
+        // A count-down mission is hard enough alone.
+        if (lead == "countDown") lethalDraw = monsterDraw = 1;
+        if (Avail("threats") && (forced.Contains("threats") || (band.Lethal > 0 && lethalDraw < band.Lethal)))
         {
             int pick = forced.Contains("threats") && intro?.Kind == "threats" ? 2 : rnd.Below(2);
             lethalWorm = pick != 1;
@@ -121,14 +130,15 @@ public sealed partial class Match3Planner
         }
         bool wormLevel = lead == "worm" || lethalWorm;
         plan.BottomFree = sunLevel;
-        Shape(plan, rnd, forced, Avail, wormLevel, sunLevel);
+        // Count-downs and worms want an open rectangle: no holes, no decoration.
+        Shape(plan, rnd, forced, Avail, wormLevel || lead == "countDown", sunLevel);
         bool stacked = !wormLevel && (forced.Contains("stacked") || (Avail("stacked") && rnd.Unit() < StackedShare));
-        if (lead != "score") ExtraKinds(plan, kinds, forced, rnd, Avail, stacked, wormLevel, sunLevel);
+        if (lead is not ("score" or "countDown")) ExtraKinds(plan, kinds, forced, rnd, Avail, stacked, wormLevel, sunLevel, scale >= SecondMissionScale);
         sunLevel = kinds.Contains("sun") || kinds.Contains("carrot");
         plan.BottomFree = sunLevel;
         wormLevel = kinds.Contains("worm") || lethalWorm;
-        bool monsters = !wormLevel && Avail("monster") && (forced.Contains("monster") || (band.Monsters > 0 && rnd.Unit() < band.Monsters));
-        Obstacles(plan, rnd, kinds, forced, Avail, scale, wormLevel, monsters, stacked);
+        bool monsters = !wormLevel && Avail("monster") && (forced.Contains("monster") || (band.Monsters > 0 && monsterDraw < band.Monsters));
+        Obstacles(plan, rnd, kinds, forced, Avail, scale, wormLevel, monsters, stacked && lead != "countDown", decorate: lead != "countDown");
         Missions(plan, rnd, kinds, forced, scale, number);
         if (plan.Has(MissionType.countDown)) plan.Target = Math.Min(plan.Target, CountDownMissionTargetCap);
         if (plan.Has(MissionType.stake)) plan.Target = Math.Min(plan.Target, CarrotMissionTargetCap);
@@ -140,13 +150,17 @@ public sealed partial class Match3Planner
             plan.Features.Add("countdown-obstacle");
         }
         if (plan.WormObstacle) plan.Features.Add("worm-obstacle");
-        plan.Timed = Avail("timed") && (forced.Contains("timed") || (band.Timed > 0 && rnd.Unit() < band.Timed));
+        plan.Timed = Avail("timed") && (forced.Contains("timed") || (band.Timed > 0 && timedDraw < band.Timed));
         if (plan.Timed) plan.Features.Add("timed");
         if (intro != null && intro.Guide == "T") plan.Guide = "/" + "/" + intro.En + "/" + intro.Zh;
         return plan;
     }
 
     public const double StackedShare = 0.3;
+    public const int PlainFromAttempt = 4;
+
+    /// <summary>A level still too easy after hardening twice gets a second mission.</summary>
+    public const double SecondMissionScale = 1.6;
 
     /// <summary>The first mission's kind: the level's introduction or recurrence, else drawn from the mix.</summary>
     private static string LeadKind(Match3Band band, List<string> forced, PlanRandom rnd, Func<string, bool> avail)
@@ -171,7 +185,7 @@ public sealed partial class Match3Planner
     /// <summary>Second and third missions, once the board is known: mode 2 combines them on walls, glass and layered
     /// cells, mode 3 on irregular boards; the first ten levels of a mode keep one.</summary>
     private static void ExtraKinds(Match3Plan plan, List<string> kinds, List<string> forced, PlanRandom rnd, Func<string, bool> avail,
-        bool stacked, bool wormLevel, bool sunLevel)
+        bool stacked, bool wormLevel, bool sunLevel, bool atLeastTwo)
     {
         var band = plan.Band;
         bool feature = band.Mode >= 3
@@ -180,12 +194,12 @@ public sealed partial class Match3Planner
         double two = feature ? band.TwoFeat : band.Two, three = feature ? band.ThreeFeat : band.Three;
         double u = rnd.Unit();
         int total = u < three ? 3 : u < three + two ? 2 : 1;
-        if (forced.Contains("stacked")) total = Math.Max(total, 2);
+        if (forced.Contains("stacked") || atLeastTwo) total = Math.Max(total, 2);
         if (band.Mode >= 2 && plan.Number - band.From < 10) total = 1;
         for (int i = 1; i < total; i++)
         {
             string? next = forced.Contains("stacked") && i == 1 ? new[] { "stake1", "flower", "vine" }[rnd.Below(3)] : DrawFromMix(band.Mix, rnd, avail, kinds);
-            if (next == null || next == "score" || kinds.Contains(next)) continue;
+            if (next == null || next is "score" or "countDown" || kinds.Contains(next)) continue;
             // A worm climbs only on open columns, and suns and carrots need a worm-free board.
             if (next == "worm" && kinds.Any(k => k is "stake1" or "vine" or "flower" or "solidThing" or "ladyBug")) continue;
             if (next == "worm" && (sunLevel || plan.Features.Count > 0 && !plan.Features.All(f => f == "rect"))) continue;

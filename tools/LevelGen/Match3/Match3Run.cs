@@ -11,8 +11,15 @@ public sealed class Match3Run
     public bool Won;
     public bool Lost;
 
-    /// <summary>Moves played when the missions were met.</summary>
+    /// <summary>The smallest move limit under which this play wins: one more than the moves used before its winning
+    /// swap (swaps of two specials use none, as in the game).</summary>
     public int MovesToWin;
+
+    /// <summary>Moves used when the missions were met.</summary>
+    public int MovesUsedAtWin;
+
+    /// <summary>Swaps made when the missions were met.</summary>
+    public int SwapsToWin;
 
     /// <summary>Largest time used (model seconds plus the bot's waits, less praise bonus) seen before a move, up to
     /// the winning move: a time limit above it lets the play win.</summary>
@@ -24,12 +31,15 @@ public sealed class Match3Run
     /// <summary>Score after 0, 1, 2 … moves.</summary>
     public readonly List<int> ScoreAfter = new();
 
-    /// <summary>Largest time used seen before move 1, 2, 3 …</summary>
+    /// <summary>Largest time used seen before swap 1, 2, 3 …</summary>
     public readonly List<float> UsedBefore = new();
+
+    /// <summary>Moves used before swap 1, 2, 3 …</summary>
+    public readonly List<int> MovesBefore = new();
 
     public int Reshuffles;
     public bool ReshuffledStart;
-    /// <summary>The first move after which a still board had a starved cell (int.MaxValue: never).</summary>
+    /// <summary>The first swap after which a still board had a starved cell (int.MaxValue: never).</summary>
     public int StarvedAt = int.MaxValue;
 
     /// <summary>The board when the missions were met, for the bonus time.</summary>
@@ -56,9 +66,11 @@ public sealed class Match3Run
         while (!b.Lost && (playThrough || !b.IsWin()))
         {
             float used = b.ModelSeconds + waited - b.TimeBonusSeconds;
-            if (timed ? used >= capSeconds : moves >= capMoves) break;
+            int consumed = level.LimitAmount - b.MovesLeft;
+            if (timed ? used >= capSeconds : consumed >= capMoves) break;
             if (used > maxUsed) maxUsed = used;
             run.UsedBefore.Add(maxUsed);
+            run.MovesBefore.Add(consumed);
             int inARow = 0, from = -1, to = -1;
             while (!bot.ChooseMove(b, out from, out to) && inARow < Match3Bot.MaxReshufflesInARow)
             {
@@ -72,13 +84,19 @@ public sealed class Match3Run
             if (from < 0) break;
             waited += Match3Bot.SecondsBeforeSwap;
             if (b.PlayMove(from, to) != SwapOutcome.Undone) moves++;
-            else run.UsedBefore.RemoveAt(run.UsedBefore.Count - 1);
+            else
+            {
+                run.UsedBefore.RemoveAt(run.UsedBefore.Count - 1);
+                run.MovesBefore.RemoveAt(run.MovesBefore.Count - 1);
+            }
             if (run.StarvedAt == int.MaxValue && Match3Bot.HasStarvedCell(b)) run.StarvedAt = moves;
             if (run.ScoreAfter.Count <= moves) run.ScoreAfter.Add(b.Score);
             if (!run.Won && !b.Lost && b.IsWin())
             {
                 run.Won = true;
-                run.MovesToWin = moves;
+                run.MovesToWin = run.MovesBefore[^1] + 1;
+                run.MovesUsedAtWin = level.LimitAmount - b.MovesLeft;
+                run.SwapsToWin = moves;
                 run.SecondsToWin = maxUsed;
                 run.SecondsAtWin = b.ModelSeconds + waited - b.TimeBonusSeconds;
                 run.WinBoard = b.Clone();
@@ -91,17 +109,16 @@ public sealed class Match3Run
 
     /// <summary>Whether the play under a limit (which ends it at a win or when the limit runs out) met a starved cell.</summary>
     public bool StarvedWithin(int limit, bool timed) =>
-        StarvedAt <= (WinsWithin(limit, timed) ? MovesToWin : MovesWithin(limit, timed));
+        StarvedAt <= (WinsWithin(limit, timed) ? SwapsToWin : MovesWithin(limit, timed));
 
     /// <summary>Whether this play wins under a limit of moves (or seconds).</summary>
     public bool WinsWithin(int limit, bool timed) => Won && (timed ? SecondsToWin < limit : MovesToWin <= limit);
 
-    /// <summary>Moves a limit lets this play make: the limit itself in moves, or the moves begun before the time ran out.</summary>
+    /// <summary>Swaps a limit lets this play make: those begun with moves (or time) left.</summary>
     public int MovesWithin(int limit, bool timed)
     {
-        if (!timed) return Math.Min(limit, ScoreAfter.Count - 1);
         int n = 0;
-        while (n < UsedBefore.Count && n < ScoreAfter.Count - 1 && UsedBefore[n] < limit) n++;
+        while (n < UsedBefore.Count && n < ScoreAfter.Count - 1 && (timed ? UsedBefore[n] < limit : MovesBefore[n] < limit)) n++;
         return n;
     }
 
