@@ -1,5 +1,5 @@
 // Level data of the shipped games, made from the curve tables in tools/LevelGen/curves.
-// dotnet run --project tools/LevelGen -c Release -- onet|match3 [--threads N] [--root DIR] [--only A12,C3 | fruit3:12,fruitline]
+// dotnet run --project tools/LevelGen -c Release -- onet|match3 [--threads N] [--root DIR] [--only A12,C3 | fruit3:12,fruitline] [--check] [--plan]
 using LevelGen;
 
 var games = new Dictionary<string, Func<GenOptions, int>>
@@ -10,7 +10,7 @@ var games = new Dictionary<string, Func<GenOptions, int>>
 
 if (args.Length == 0 || !games.TryGetValue(args[0], out var run))
 {
-    Console.Error.WriteLine($"usage: LevelGen <{string.Join("|", games.Keys)}> [--threads N] [--root DIR] [--only A12,C3] [--check]");
+    Console.Error.WriteLine($"usage: LevelGen <{string.Join("|", games.Keys)}> [--threads N] [--root DIR] [--only A12,C3] [--check] [--plan]");
     return 2;
 }
 var options = GenOptions.Parse(args.Skip(1).ToArray());
