@@ -8,15 +8,15 @@ namespace TileHall.Bench;
 /// <summary>1010 figures: the fit test of the three waiting pieces, a whole release, and the frame idle and while dragging.</summary>
 public static class Block1010Bench
 {
-    private const int FitRounds = 200_000;
-    private const int Releases = 2_000;
-    private const int Frames = 3000;
+    private const int FitsPerRound = 20_000;
+    private const int ReleasesPerRound = 200;
 
     public static void Run()
     {
         Log.Sink = _ => { };
         FitTest("half-full grid", HalfFull(), "prefab8", "prefab6_1", "prefab2_0");
-        FitTest("checkerboard, nothing fits", Checkerboard(), "prefab8", "prefab6_0", "prefab6_1");
+        FitTest("nothing fits (checkerboard)", Checkerboard(), "prefab8", "prefab6_0", "prefab6_1");
+        FitTest("empty grid", new BoxType[100], "prefab8", "prefab6_0", "prefab6_1");
         Release();
         Idle();
         Dragging();
@@ -41,12 +41,15 @@ public static class Block1010Bench
         SetGrid(board, cells);
         var waiting = new BoxPrefab[pieces.Length];
         for (int s = 0; s < pieces.Length; s++) waiting[s] = board.PutPiece(s, Template(pieces[s]), BoxType.TYPE2);
-        bool sink = false;
-        for (int i = 0; i < 10_000; i++) foreach (var p in waiting) sink ^= p.isCanAdd();
-        long t0 = Stopwatch.GetTimestamp();
-        for (int i = 0; i < FitRounds; i++) foreach (var p in waiting) sink ^= p.isCanAdd();
-        double us = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / FitRounds;
-        Console.WriteLine($"1010 isCanAdd of three waiting pieces, {what}: {us:0.000} µs per three ({sink})");
+        string fits = string.Join(", ", waiting.Select(p => p.isCanAdd() ? "fits" : "does not fit"));
+        int sink = 0;
+        var us = Rounds.Take(() =>
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < FitsPerRound; i++) foreach (var p in waiting) sink += p.isCanAdd() ? 1 : 0;
+            return Stopwatch.GetElapsedTime(t0).TotalMicroseconds / FitsPerRound;
+        });
+        Rounds.Print($"1010 fit test of the three waiting pieces, {what}", us, "µs per three", "0.000", $" [{fits}; {sink % 2}]");
     }
 
     /// <summary>Each release drops a single block that completes row 9 with two used slots, so it also deals and runs the end test.</summary>
@@ -57,9 +60,21 @@ public static class Block1010Bench
         var ui = app.Controller<UiManager>()!;
         var row = new BoxType[100];
         for (int c = 0; c < 9; c++) row[90 + c] = BoxType.TYPE3;
-        double totalUs = 0;
-        long bytes = 0;
-        for (int i = 0; i < Releases; i++)
+        long bytes = 0, releases = 0;
+        int i = 0;
+        double Round()
+        {
+            double totalUs = 0;
+            for (int n = 0; n < ReleasesPerRound; n++, i++) totalUs += ReleaseOnce(app, board, ui, row, i, ref bytes);
+            releases += ReleasesPerRound;
+            return totalUs / ReleasesPerRound;
+        }
+        var us = Rounds.Take(Round);
+        Rounds.Print("1010 whole release (drop, clear of one row, deal, end test)", us, "µs per release", "0.0", $"; {bytes / releases} B per release");
+    }
+
+    private static double ReleaseOnce(HeadlessApp app, Create board, UiManager ui, BoxType[] row, int i, ref long bytes)
+    {
         {
             SetGrid(board, row);
             var piece = board.PutPiece(0, 0, BoxType.TYPE1);
@@ -70,18 +85,18 @@ public static class Block1010Bench
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             board.OnMouseUp();
-            totalUs += Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            double us = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
             app.RunFrames(i % 100 == 99 ? 240 : 1);
             if (board.Score != 10 * (i + 1)) throw new InvalidOperationException("the release did not clear its row");
+            return us;
         }
-        Console.WriteLine($"1010 whole release (drop, clear of one row, deal, end test): {totalUs / Releases:0.0} µs per release, {bytes / Releases} B per release");
     }
 
     private static void Idle()
     {
         var app = Open();
-        FrameBench.Print("1010 idle frame", FrameBench.Measure(app, Frames));
+        FrameBench.Print("1010 idle tray", FrameBench.Measure(app));
     }
 
     /// <summary>The pointer holds a piece and circles over the grid, so the piece follows it and the highlight refreshes.</summary>
@@ -94,13 +109,13 @@ public static class Block1010Bench
         app.Press(app.ScreenOf(ui.imgList[1]));
         var centre = board.uiCamera.WorldToScreenPoint(board.CellPosition(5, 5));
         int frame = 0;
-        var result = FrameBench.Measure(app, Frames, 300, () =>
+        var result = FrameBench.Measure(app, perFrameInput: () =>
         {
             float a = frame++ * 0.05f;
             app.Engine.Input.FeedPointerPosition(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 150);
         });
         if (ui.NowClick != ClickType.Slot2) throw new InvalidOperationException("the drag did not hold the piece");
-        FrameBench.Print("1010 frame while dragging", result);
+        FrameBench.Print("1010 while dragging", result);
     }
 
     private static void SetGrid(Create board, BoxType[] cells)

@@ -38,7 +38,7 @@ public static class PopStarBench
     {
         var app = Open(42, doubleTap: true);
         app.RunSeconds(4f);
-        FrameBench.Print("popstar idle frame", FrameBench.Measure(app, IdleFrames));
+        FrameBench.Print("popstar idle board", FrameBench.Measure(app));
     }
 
     /// <summary>Rows 7..9 are one colour (30 stars); the rows above keep moves so the level goes on.</summary>
@@ -65,7 +65,9 @@ public static class PopStarBench
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    /// <summary>What Pop itself creates per star (effect, score text, fragments, tweens), called without the sequence.</summary>
+    /// <summary>What Pop itself creates per star (effect, score text, fragments, tweens, sound record): the calls
+    /// alone are counted, but made one per frame with the frames between them run, as the pop sequence makes them
+    /// (30 calls in one frame would also count the growth of the engine's lists of new objects).</summary>
     private static double PopCallBytesPerStar()
     {
         var app = Open(7, doubleTap: false, new() { [PopStarSave.GameStateKey] = 1, [PopStarSave.LevelKey] = 1 },
@@ -73,13 +75,17 @@ public static class PopStarBench
         app.RunSeconds(1.1f);
         var map = Game(app)!.map!;
         map.GetSlot(0, 0).Pop(0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        app.RunFrames(6);
+        long bytes = 0;
         for (int i = 70; i < 100; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             map.GetSlot(i).Pop(i - 70);
             Game(app)!.PlayPop();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            app.RunFrames(6);
         }
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / 30.0;
+        return bytes / 30.0;
     }
 
     private static void Pop()
@@ -93,37 +99,82 @@ public static class PopStarBench
             $"beyond them {marginal - objects:0} B per star");
     }
 
-    /// <summary>Taps the largest group every turn in single-tap mode until twenty games have ended.</summary>
+    /// <summary>Taps the largest group every turn in single-tap mode until twenty games have ended. The time of
+    /// the frames that only wait for the game's animations (pops, falls, panels) is counted apart from the frames
+    /// in which the bot chooses and taps and the game answers.</summary>
     private static void Bot()
     {
         var app = Open(99, doubleTap: false);
-        var cpu = Process.GetCurrentProcess();
-        var start = cpu.TotalProcessorTime;
         long frames = app.Engine.FrameCount;
-        int games = 0, levels = 0, bestScore = 0;
+        int games = 0, levels = 0, bestScore = 0, taps = 0;
         var states = new int[100];
+        long acting = 0, waiting = 0;
+        void Frames(int n, ref long into)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            app.RunFrames(n);
+            into += Stopwatch.GetTimestamp() - t0;
+        }
         while (games < BotGames)
         {
             var game = Game(app);
-            if (game == null || !game.isInit || game.map!.isPoping) { app.RunFrames(1); continue; }
+            if (game == null || !game.isInit || game.map!.isPoping) { Frames(1, ref waiting); continue; }
             if (game.isGameOver)
             {
-                if (!PopStarGamePlay.isAddCoin || HostPlaceholders.IsShowingCard) { app.RunFrames(1); continue; }
+                if (!PopStarGamePlay.isAddCoin || HostPlaceholders.IsShowingCard) { Frames(1, ref waiting); continue; }
                 games++;
                 levels += game.currentLevel;
                 bestScore = Math.Max(bestScore, game.CurrentScore);
                 Tap(app, PopStarSlot.CellPosition(4, 4));
-                app.RunFrames(2);
+                Frames(2, ref waiting);
                 continue;
             }
+            long t0 = Stopwatch.GetTimestamp();
             int best = LargestGroup(game.map, states);
-            if (best < 0) { app.RunFrames(1); continue; }
+            acting += Stopwatch.GetTimestamp() - t0;
+            if (best < 0) { Frames(1, ref waiting); continue; }
+            t0 = Stopwatch.GetTimestamp();
             Tap(app, game.map.GetSlot(best).GetPosition());
             app.RunFrames(1);
+            acting += Stopwatch.GetTimestamp() - t0;
+            taps++;
         }
-        double seconds = (Process.GetCurrentProcess().TotalProcessorTime - start).TotalSeconds;
-        Console.WriteLine($"popstar bot: {BotGames} games in {seconds:0.00} s CPU = {BotGames / seconds:0.0} games per CPU second; " +
-            $"{app.Engine.FrameCount - frames} frames; mean level reached {levels / (double)BotGames:0.0}, best score {bestScore}");
+        double S(long ticks) => ticks / (double)Stopwatch.Frequency;
+        Console.WriteLine($"popstar bot, {BotGames} games ({taps} taps, {app.Engine.FrameCount - frames} frames; mean level reached " +
+            $"{levels / (double)BotGames:0.0}, best score {bestScore}): choosing, tapping and the game's answer " +
+            $"{S(acting) * 1e6 / taps:0} µs per tap ({S(acting):0.00} s); frames waiting for animations {S(waiting):0.00} s");
+        BoardLogic();
+    }
+
+    /// <summary>The board's rules alone, as the bot plays them: pick the largest group, pop it, let the stars fall
+    /// and the columns close, until no group is left; no scene, no animation.</summary>
+    private static void BoardLogic()
+    {
+        var rng = new Random(99);
+        var states = new int[100];
+        int moves = 0;
+        var perGame = Rounds.Take(() =>
+        {
+            const int games = 200;
+            long t0 = Stopwatch.GetTimestamp();
+            for (int g = 0; g < games; g++)
+            {
+                for (int i = 0; i < 100; i++) states[i] = rng.Next(1, PopStarMap.ColourCount + 1);
+                var board = PopStarMap.FromStates(states);
+                while (board.CheckCanContinue())
+                {
+                    int best = LargestGroup(board, states);
+                    board.Select(board.GetSlot(best));
+                    foreach (var slot in board.slots)
+                        if (slot.isSelected) { slot.isSelected = false; slot.state = 0; }
+                    board.DoMoveDown();
+                    board.DoMoveLeft();
+                    moves++;
+                }
+            }
+            return Stopwatch.GetElapsedTime(t0).TotalMicroseconds / games;
+        });
+        Rounds.Print("popstar board rules alone (bot's choice, pop, fall, close columns, end test)", perGame, "µs per whole game");
     }
 
     private static void Tap(HeadlessApp app, Vector3 world) =>

@@ -21,6 +21,7 @@ public sealed class CommandLine
         "  --lang zh|en          screen language (default: from LANGUAGE, LC_ALL or LANG)\n" +
         "  --package ID          package identifier the app sees (default " + DefaultPackageId + ")\n" +
         "  --data-dir DIR        where progress is saved (default $XDG_DATA_HOME/tilehall or ~/.local/share/tilehall)\n" +
+        "  --cache-dir DIR       where finished pictures are kept (default $XDG_CACHE_HOME/tilehall or ~/.cache/tilehall)\n" +
         "  --size WxH            window size in pixels, each side 200..4000 (default 540x960)\n" +
         "  --seed N              seed of the game's random numbers (default: from the clock)\n" +
         "  --script FILE         run a script of taps, waits, shots and dumps, then quit\n" +
@@ -36,6 +37,7 @@ public sealed class CommandLine
     public string Language { get; private set; } = FallbackLanguage;
     public string PackageId { get; private set; } = DefaultPackageId;
     public string DataDir { get; private set; } = "";
+    public string CacheDir { get; private set; } = "";
     public int Width { get; private set; } = DefaultWidthPixels;
     public int Height { get; private set; } = DefaultHeightPixels;
     public int Seed { get; private set; }
@@ -58,6 +60,7 @@ public sealed class CommandLine
         {
             Language = LanguageFromEnvironment(environment),
             DataDir = DefaultDataDir(environment),
+            CacheDir = PictureCache.DefaultRoot(environment),
             Seed = clockSeed,
         };
         for (int i = 0; i < args.Count && result.Error == null; i++)
@@ -106,6 +109,10 @@ public sealed class CommandLine
                 if (value.Length == 0) return "--data-dir needs a folder";
                 DataDir = value;
                 return null;
+            case "--cache-dir":
+                if (value.Length == 0) return "--cache-dir needs a folder";
+                CacheDir = value;
+                return null;
             case "--size":
                 return ParseSize(value);
             case "--seed":
@@ -127,7 +134,7 @@ public sealed class CommandLine
     }
 
     private static bool IsValueOption(string option) =>
-        option is "--lang" or "--package" or "--data-dir" or "--size" or "--seed" or "--script" or "--scene";
+        option is "--lang" or "--package" or "--data-dir" or "--cache-dir" or "--size" or "--seed" or "--script" or "--scene";
 
     private static string? NoValue(string option, string? inlineValue) =>
         inlineValue == null ? null : $"{option} takes no value";

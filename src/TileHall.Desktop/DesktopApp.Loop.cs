@@ -7,14 +7,18 @@ internal sealed partial class DesktopApp
 {
     private bool paused;
     private bool everFocused;
+    private bool focused;
+    private readonly RedrawGate redraw = new();
 
-    /// <summary>One frame after another: window size and input in, one engine tick, one draw; until the window
-    /// closes, the app asks to quit, the script ends, or the startup figure is taken.</summary>
-    private void Loop(Engine engine, SqliteSettingsStore store, SceneRenderer renderer, ScriptRunner? runner)
+    /// <summary>One frame after another: window size and input in, one engine tick, and a draw only when the
+    /// screen changed; until the window closes, the app asks to quit, the script ends, or the startup figure is
+    /// taken.</summary>
+    private void Loop(Engine engine, SceneRenderer renderer, ScriptRunner? runner)
     {
         var input = new WindowInput();
         var capture = new WindowCapture();
-        int framesPerSecond = DefaultFramesPerSecond;
+        var clock = new FrameClock();
+        bool firstReported = false;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
             TrackPause(engine);
@@ -27,31 +31,45 @@ internal sealed partial class DesktopApp
                 runner.BeforeFrame();
                 if (runner.Finished) break;
             }
-            engine.Tick(Raylib.GetFrameTime());
-            if (engine.Device.TargetFrameRate != framesPerSecond)
+            engine.Tick(clock.NextFrame());
+            bool drawn = redraw.ShouldDraw(engine.VisualVersion, width, height, Raylib.IsWindowMinimized(), runner?.WantsDrawnFrame == true);
+            if (drawn)
             {
-                framesPerSecond = engine.Device.TargetFrameRate;
-                Raylib.SetTargetFPS(framesPerSecond > 0 ? framesPerSecond : DefaultFramesPerSecond);
+                Raylib.BeginDrawing();
+                renderer.Draw(engine);
+                runner?.AfterDraw(capture);
+                Raylib.EndDrawing();
+                redraw.MarkDrawn(engine.VisualVersion, width, height);
             }
-            Raylib.BeginDrawing();
-            renderer.Draw(engine);
-            runner?.AfterDraw(capture);
-            Raylib.EndDrawing();
-            if (options.MeasureStartup && engine.Scenes.Active?.Name == HubSceneName)
+            else
             {
-                ReportStartup("first frame of " + HubSceneName);
-                break;
+                // Drawing is what normally collects the window's events.
+                Raylib.PollInputEvents();
             }
+            if (options.MeasureStartup && drawn)
+            {
+                // The first frame drawn (the splash), then the first of the hub, which ends the run.
+                string scene = engine.Scenes.Active?.Name ?? "";
+                bool first = !firstReported;
+                firstReported = true;
+                if (first || scene == HubSceneName) ReportStartup("first frame of " + scene);
+                if (scene == HubSceneName) break;
+            }
+            int framesPerSecond = engine.Device.TargetFrameRate > 0 ? engine.Device.TargetFrameRate : DefaultFramesPerSecond;
+            clock.WaitForNextFrame(framesPerSecond);
         }
     }
 
     /// <summary>Minimising, or losing the focus once it was had, sends the app to the background; coming back
-    /// resumes it. A window that never had the focus (a bare X server) is not paused.</summary>
+    /// resumes it. A window that never had the focus (a bare X server) is not paused. Regaining the focus draws
+    /// the window again, as what was shown may have been covered.</summary>
     private void TrackPause(Engine engine)
     {
-        bool focused = Raylib.IsWindowFocused();
-        everFocused |= focused;
-        bool away = Raylib.IsWindowMinimized() || (everFocused && !focused);
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused && !focused) redraw.Invalidate();
+        focused = nowFocused;
+        everFocused |= nowFocused;
+        bool away = Raylib.IsWindowMinimized() || (everFocused && !nowFocused);
         if (away == paused) return;
         paused = away;
         engine.NotifyPause(away);

@@ -17,6 +17,10 @@ internal sealed partial class DesktopApp
     private readonly ParsedScript? script;
     private readonly TextWriter stdout;
     private readonly TextWriter stderr;
+    private Task<Prepared>? preparing;
+
+    /// <summary>What is made beside the opening window.</summary>
+    private sealed record Prepared(SqliteSettingsStore Store, RaylibAudio? Audio, Engine Engine, string? Assets);
 
     public DesktopApp(CommandLine options, ParsedScript? script, TextWriter stdout, TextWriter stderr)
     {
@@ -28,11 +32,22 @@ internal sealed partial class DesktopApp
 
     public int Run()
     {
+        // The settings store, the sound card and the engine with every scene, picture and sound registered need
+        // no window: they are made while the window opens.
+        preparing = options.BareWindow ? null : Task.Run(Prepare);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, WindowTitle);
+        DisplayProbe.Release();
+        Phase("window open");
         if (!Raylib.IsWindowReady())
         {
+            if (preparing != null)
+            {
+                var unused = preparing.GetAwaiter().GetResult();
+                unused.Store.Dispose();
+                unused.Audio?.Dispose();
+            }
             stderr.WriteLine(DisplayProbe.NoDisplayMessage);
             return ExitCodes.NoDisplay;
         }
@@ -41,7 +56,8 @@ internal sealed partial class DesktopApp
             // Escape is the phone's back key here, never a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(CommandLine.MinSidePixels, CommandLine.MinSidePixels);
-            Raylib.SetTargetFPS(DefaultFramesPerSecond);
+            // The frame loop keeps its own pace (see FrameClock).
+            Raylib.SetTargetFPS(0);
             return options.BareWindow ? RunBareWindow() : RunApp();
         }
         finally
@@ -62,18 +78,42 @@ internal sealed partial class DesktopApp
 
     private int RunApp()
     {
-        string? assets = AssetLocator.Find(AppContext.BaseDirectory);
-        if (assets == null) Log.Warn("assets folder not found beside the program or in the source tree");
+        var (store, audio, engine, assets) = preparing!.GetAwaiter().GetResult();
+        Phase("settings store, sound card, engine");
         using var font = FontSet.Load(assets);
+        Phase("font");
+        engine.Device.ScreenWidth = Raylib.GetScreenWidth();
+        engine.Device.ScreenHeight = Raylib.GetScreenHeight();
+        using var pictures = new PictureTextures(PictureBook.All, font, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
+            new PictureCache(options.CacheDir));
+        var renderer = new SceneRenderer(pictures, font);
+        var runner = script == null ? null : new ScriptRunner(script, engine, stderr);
+        TileHallApp.Start(engine, options.Scene);
+        Phase("engine and first scene");
+        try
+        {
+            Loop(engine, renderer, runner);
+        }
+        finally
+        {
+            Shutdown(engine, store, audio);
+        }
+        return runner?.ExitCode ?? ExitCodes.Ok;
+    }
+
+    private Prepared Prepare()
+    {
+        var store = new SqliteSettingsStore(options.DataDir);
         var audio = RaylibAudio.Open();
         if (audio == null) Log.Info(NoAudioMessage);
-        var store = new SqliteSettingsStore(options.DataDir);
+        string? assets = AssetLocator.Find(AppContext.BaseDirectory);
+        if (assets == null) Log.Warn("assets folder not found beside the program or in the source tree");
         var engine = new Engine(new EngineOptions
         {
             Device = new DeviceInfo
             {
-                ScreenWidth = Raylib.GetScreenWidth(),
-                ScreenHeight = Raylib.GetScreenHeight(),
+                ScreenWidth = options.Width,
+                ScreenHeight = options.Height,
                 Language = options.Language,
                 PackageId = options.PackageId,
                 TargetFrameRate = DefaultFramesPerSecond,
@@ -87,19 +127,7 @@ internal sealed partial class DesktopApp
         });
         TileHallApp.Install(engine);
         audio?.LoadClips(SoundBook.All);
-        using var pictures = PictureTextures.Build(PictureBook.All, font, Raylib.GetScreenHeight());
-        var renderer = new SceneRenderer(pictures, font);
-        var runner = script == null ? null : new ScriptRunner(script, engine, stderr);
-        TileHallApp.Start(engine, options.Scene);
-        try
-        {
-            Loop(engine, store, renderer, runner);
-        }
-        finally
-        {
-            Shutdown(engine, store, audio);
-        }
-        return runner?.ExitCode ?? ExitCodes.Ok;
+        return new Prepared(store, audio, engine, assets);
     }
 
     /// <summary>Tells the game it ends, makes the last writes durable, then lets go of the store and the sound.</summary>
@@ -111,10 +139,21 @@ internal sealed partial class DesktopApp
         audio?.Dispose();
     }
 
+    /// <summary>With --measure-startup, when a step of the start-up ended (for finding where the time goes).</summary>
+    private void Phase(string what)
+    {
+        if (!options.MeasureStartup) return;
+        double ms = StartupClock.MillisecondsSinceProcessStart();
+        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup-phase: {ms:F0} ms {what}"));
+    }
+
     private void ReportStartup(string what)
     {
         double ms = StartupClock.MillisecondsSinceProcessStart();
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: {ms:F0} ms ({what})"));
+        // The same moment on the wall clock, for a caller that noted when it started the process.
+        long unixMicroseconds = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / 10;
+        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup-clock: {unixMicroseconds} us ({what})"));
         stdout.Flush();
     }
 }

@@ -24,13 +24,26 @@ internal static partial class DisplayProbe
         return CanReachX11() ? null : $"{NoDisplayMessage}; the X server at DISPLAY={display} cannot be reached";
     }
 
+    // The probe's connection stays open until the window has its own: a bare X server (Xvfb) with no client
+    // left resets itself, and the window would wait for that (tens of milliseconds).
+    private static nint held;
+
+    /// <summary>Closes the probe's connection; call once the window is open (or could not open).</summary>
+    public static void Release()
+    {
+        if (held == 0) return;
+        XCloseDisplay(held);
+        held = 0;
+    }
+
     private static bool CanReachX11()
     {
         try
         {
             nint handle = XOpenDisplay(0);
             if (handle == 0) return false;
-            XCloseDisplay(handle);
+            Release();
+            held = handle;
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

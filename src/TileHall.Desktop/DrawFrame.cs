@@ -20,7 +20,7 @@ internal readonly record struct DrawFrame(Vector2 Position, float Rotation, Vect
         float rotation = Rotation + o.LocalRotation;
         var scale = Scale * new Vector2(o.LocalScale.X, o.LocalScale.Y);
         float alpha = Alpha * o.Alpha;
-        ref readonly var pose = ref o.Pose;
+        var pose = o.Pose;
         if (!pose.IsIdentity)
         {
             if (!pose.Visible)

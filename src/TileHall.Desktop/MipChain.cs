@@ -13,25 +13,39 @@ internal static class MipChain
         return levels;
     }
 
-    /// <summary>All levels one after another, the full picture first.</summary>
-    public static byte[] Build(byte[] level0, int width, int height)
+    /// <summary>Bytes of all levels of an RGBA picture of that size.</summary>
+    public static long TotalBytes(int width, int height)
     {
         int levels = LevelCount(width, height);
         long total = 0;
         for (int l = 0, w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * 4;
-        var chain = new byte[total];
+        return total;
+    }
+
+    /// <summary>All levels one after another, the full picture first.</summary>
+    public static byte[] Build(byte[] level0, int width, int height)
+    {
+        int levels = LevelCount(width, height);
+        var chain = new byte[TotalBytes(width, height)];
         level0.AsSpan().CopyTo(chain);
+        FillLevels(chain, width, height);
+        return chain;
+    }
+
+    /// <summary>Makes every smaller level of a chain whose full-size picture is already at its start.</summary>
+    public static void FillLevels(Span<byte> chain, int width, int height)
+    {
+        int levels = LevelCount(width, height);
         int from = 0, fromW = width, fromH = height;
         for (int l = 1; l < levels; l++)
         {
             int w = Math.Max(1, fromW / 2), h = Math.Max(1, fromH / 2);
             int to = from + fromW * fromH * 4;
-            Halve(chain.AsSpan(from, fromW * fromH * 4), fromW, fromH, chain.AsSpan(to, w * h * 4), w, h);
+            Halve(chain.Slice(from, fromW * fromH * 4), fromW, fromH, chain.Slice(to, w * h * 4), w, h);
             from = to;
             fromW = w;
             fromH = h;
         }
-        return chain;
     }
 
     /// <summary>Each pixel of the smaller picture is the mean of the 2×2 block above it (clamped at an odd edge).</summary>

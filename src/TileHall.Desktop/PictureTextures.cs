@@ -3,8 +3,14 @@ using TileHall.Platform;
 
 namespace TileHall.Desktop;
 
-/// <summary>Every picture of the art book drawn once at start into its own texture (premultiplied alpha,
-/// mipmapped, smooth when scaled); a name with no recipe is reported once.</summary>
+/// <summary>The art book's pictures as textures (premultiplied alpha, mipmapped, smooth when scaled), each made
+/// when a frame first needs it: read from the picture cache when a file there matches, else drawn and stored
+/// there. A name with no recipe, or a recipe that fails, is reported once and drawn as a placeholder.</summary>
+/// <remarks>
+/// Recipes run on the main thread; filling their shapes and making mipmaps, the costly part, runs on worker
+/// threads for pictures asked for ahead (<see cref="Prefetch"/>), and the frame that draws one waits only for
+/// that one. Pixel buffers are let go once uploaded. Pictures defined after start are found the same way.
+/// </remarks>
 internal sealed unsafe class PictureTextures : IDisposable
 {
     /// <summary>Texture pixels per recipe pixel for a window of the default height; a taller window gets more.</summary>
@@ -15,70 +21,206 @@ internal sealed unsafe class PictureTextures : IDisposable
     /// <summary>Longest texture side; a larger recipe is drawn with less detail.</summary>
     public const int MaxTextureSidePixels = 2048;
 
-    private readonly Dictionary<string, Texture2D> textures = new();
-    private readonly HashSet<string> reported = new();
+    /// <summary>Pictures drawn at once on worker threads: more would only hold more pixel buffers.</summary>
+    private const int MaxParallelDrawing = 4;
 
+    private static readonly SemaphoreSlim drawingSlots = new(MaxParallelDrawing);
+
+    private readonly IReadOnlyDictionary<string, PictureRecipe> recipes;
+    private readonly IGlyphSource? glyphs;
+    private readonly PictureCache? cache;
+    private readonly float detail;
+    private readonly int maxSide;
+    private readonly Dictionary<string, PictureTexture> textures = new();
+    private readonly List<Texture2D> owned = new();
+    private readonly PictureAtlas? atlas;
+    private readonly Dictionary<string, Task<PictureRaster?>> preparing = new();
+    private readonly List<string> finished = new();
+    private readonly HashSet<string> broken = new();
+    private readonly HashSet<string> reported = new();
+    private readonly Dictionary<int, ulong> glyphPrints = new();
+    private int drawn, cacheHits;
+
+    /// <param name="recipes">The art book; read when a picture is first needed, so later definitions count.</param>
+    /// <param name="windowWidth">The window's size at start: pictures get more detail on a taller window, and
+    /// none is made larger than the window's longest side.</param>
+    /// <param name="cache">Where finished pictures are kept between starts; null keeps none.</param>
+    /// <param name="useAtlas">Small pictures share atlas pages (needs the window; tests without one say false).</param>
+    public PictureTextures(IReadOnlyDictionary<string, PictureRecipe> recipes, IGlyphSource? glyphs, int windowWidth, int windowHeight,
+        PictureCache? cache, bool useAtlas = true)
+    {
+        this.recipes = recipes;
+        this.glyphs = glyphs;
+        this.cache = cache;
+        detail = Math.Clamp(BaseDetail * windowHeight / BaseWindowHeightPixels, BaseDetail, MaxDetail);
+        maxSide = Math.Clamp(Math.Max(windowWidth, windowHeight), 1, MaxTextureSidePixels);
+        atlas = useAtlas && GlCalls.Available() ? new PictureAtlas() : null;
+    }
+
+    /// <summary>Atlas pages made so far (0 without an atlas).</summary>
+    public int AtlasPageCount => atlas?.PageCount ?? 0;
+
+    /// <summary>Textures made so far.</summary>
     public int Count => textures.Count;
 
-    /// <summary>Draws every recipe and uploads it; call with the window open. The recipes run here, one after
-    /// another; filling their shapes and making their mipmaps, the costly part, runs in parallel.</summary>
-    /// <param name="windowHeight">The window's height at start: pictures get more detail on a taller window.</param>
-    public static PictureTextures Build(IReadOnlyDictionary<string, PictureRecipe> recipes, IGlyphSource glyphs, int windowHeight)
-    {
-        float detail = Math.Clamp(BaseDetail * windowHeight / BaseWindowHeightPixels, BaseDetail, MaxDetail);
-        var names = recipes.Keys.ToArray();
-        var recordings = new CanvasRecording?[names.Length];
-        for (int i = 0; i < names.Length; i++) recordings[i] = Record(names[i], recipes[names[i]]);
-        var pixels = new Pixels?[names.Length];
-        Parallel.For(0, names.Length, i =>
-        {
-            if (recordings[i] is not { } recording) return;
-            var recipe = recipes[names[i]];
-            var canvas = new PixelCanvas(recipe.Width, recipe.Height, DetailFor(recipe, detail), glyphs);
-            recording.Replay(canvas);
-            pixels[i] = new Pixels(canvas.PixelWidth, canvas.PixelHeight, MipChain.Build(canvas.ToRgba8(), canvas.PixelWidth, canvas.PixelHeight));
-        });
-        var result = new PictureTextures();
-        for (int i = 0; i < names.Length; i++)
-            if (pixels[i] is { } p) result.textures[names[i]] = Upload(p);
-        return result;
-    }
+    /// <summary>Pictures drawn by their recipe, and pictures read from the cache instead, so far.</summary>
+    public int DrawnCount => Volatile.Read(ref drawn);
+    public int CacheHitCount => Volatile.Read(ref cacheHits);
 
-    /// <summary>The detail a recipe is drawn with: the wanted one, less when that would pass the largest texture.</summary>
-    public static float DetailFor(PictureRecipe recipe, float wanted)
+    /// <summary>Whether a picture has its texture already.</summary>
+    public bool IsReady(string picture) => textures.ContainsKey(picture);
+
+    /// <summary>The detail a recipe is drawn with: the wanted one, less when that would pass the longest side.</summary>
+    public static float DetailFor(PictureRecipe recipe, float wanted, int maxSidePixels = MaxTextureSidePixels)
     {
         int side = Math.Max(1, Math.Max(recipe.Width, recipe.Height));
-        return Math.Min(wanted, (float)MaxTextureSidePixels / side);
+        return Math.Min(wanted, (float)Math.Min(maxSidePixels, MaxTextureSidePixels) / side);
     }
 
-    /// <summary>A drawn picture with its mipmaps, waiting to be uploaded.</summary>
-    private sealed record Pixels(int Width, int Height, byte[] MipChain);
-
-    private static CanvasRecording? Record(string name, PictureRecipe recipe)
+    /// <summary>The texture of a picture, made now if it is the first time; false (and one log line per name)
+    /// when there is none.</summary>
+    public bool TryGet(string picture, out PictureTexture texture)
     {
-        if (recipe.Width <= 0 || recipe.Height <= 0)
+        if (textures.TryGetValue(picture, out texture)) return true;
+        PictureRaster? raster;
+        if (preparing.Remove(picture, out var task))
         {
-            Log.Warn($"picture {name}: size {recipe.Width}x{recipe.Height} is empty; drawn as missing");
+            raster = task.GetAwaiter().GetResult();
+        }
+        else
+        {
+            var job = JobFor(picture);
+            raster = job?.Run();
+        }
+        if (raster == null)
+        {
+            broken.Add(picture);
+            return false;
+        }
+        if (atlas != null && PictureAtlas.Fits(raster.Width, raster.Height))
+        {
+            texture = atlas.Add(raster);
+        }
+        else
+        {
+            var own = Upload(raster);
+            owned.Add(own);
+            texture = new PictureTexture(own, new Rectangle(0, 0, raster.Width, raster.Height));
+        }
+        textures[picture] = texture;
+        return true;
+    }
+
+    /// <summary>The finished pixels of a picture without making a texture (no window needed); null when it has
+    /// no recipe or its recipe fails.</summary>
+    internal PictureRaster? Make(string picture) => JobFor(picture)?.Run();
+
+    /// <summary>Starts making a picture on a worker thread, unless it is made, being made or cannot be.</summary>
+    public void Prefetch(string picture)
+    {
+        if (picture.Length == 0 || textures.ContainsKey(picture) || preparing.ContainsKey(picture) || broken.Contains(picture)) return;
+        var job = JobFor(picture);
+        if (job == null)
+        {
+            broken.Add(picture);
+            return;
+        }
+        preparing[picture] = Task.Run(() =>
+        {
+            drawingSlots.Wait();
+            try { return job.Run(); }
+            finally { drawingSlots.Release(); }
+        });
+    }
+
+    /// <summary>Uploads the pictures whose making finished on worker threads, so their pixels can go.</summary>
+    public void UploadFinished()
+    {
+        if (preparing.Count == 0) return;
+        foreach (var (name, task) in preparing)
+            if (task.IsCompleted) finished.Add(name);
+        foreach (string name in finished) TryGet(name, out _);
+        finished.Clear();
+    }
+
+    /// <summary>Runs the recipe into a recording and works out the picture's fingerprint; null (reported once)
+    /// when there is no recipe or it fails.</summary>
+    private PictureJob? JobFor(string name)
+    {
+        if (broken.Contains(name)) return null;
+        if (!recipes.TryGetValue(name, out var recipe))
+        {
+            if (reported.Add(name)) Log.Warn($"picture '{name}' has no recipe; drawing a placeholder");
             return null;
         }
-        var recording = new CanvasRecording(recipe.Width, recipe.Height);
+        if (recipe.Width <= 0 || recipe.Height <= 0)
+        {
+            if (reported.Add(name)) Log.Warn($"picture {name}: size {recipe.Width}x{recipe.Height} is empty; drawn as missing");
+            return null;
+        }
+        var recording = new CanvasRecording(recipe.Width, recipe.Height, glyphs == null ? null : GlyphPrint);
         try
         {
             recipe.Draw(recording);
-            return recording;
         }
         catch (Exception e)
         {
             // One broken recipe must not stop the app: its sprites show the missing-picture box.
-            Log.Warn($"picture {name}: its recipe failed ({e.Message}); drawn as missing");
+            if (reported.Add(name)) Log.Warn($"picture {name}: its recipe failed ({e.Message}); drawn as missing");
             return null;
+        }
+        float pictureDetail = DetailFor(recipe, detail, maxSide);
+        var key = new PictureKey();
+        key.Add(PictureCache.DrawingVersion);
+        key.Add(pictureDetail);
+        key.Add(recording.Key);
+        return new PictureJob(this, recording, pictureDetail, key.Value);
+    }
+
+    private ulong GlyphPrint(int codepoint)
+    {
+        if (glyphPrints.TryGetValue(codepoint, out ulong print)) return print;
+        var g = glyphs!.Glyph(codepoint);
+        var key = new PictureKey();
+        key.Add(glyphs.BaseSize);
+        key.Add(g.Width);
+        key.Add(g.Height);
+        key.Add(g.OffsetX);
+        key.Add(g.OffsetY);
+        key.Add(g.Advance);
+        key.Add(g.Coverage);
+        print = key.Value;
+        glyphPrints[codepoint] = print;
+        return print;
+    }
+
+    /// <summary>One picture to make: from the cache when it holds up, else drawn (and then stored).</summary>
+    private sealed class PictureJob(PictureTextures owner, CanvasRecording recording, float detail, ulong key)
+    {
+        public PictureRaster? Run()
+        {
+            var cached = owner.cache?.TryLoad(key);
+            if (cached != null)
+            {
+                Interlocked.Increment(ref owner.cacheHits);
+                return cached;
+            }
+            var canvas = new PixelCanvas(recording.Width, recording.Height, detail, owner.glyphs);
+            recording.Replay(canvas);
+            var chain = new byte[MipChain.TotalBytes(canvas.PixelWidth, canvas.PixelHeight)];
+            canvas.WriteRgba8(chain);
+            MipChain.FillLevels(chain, canvas.PixelWidth, canvas.PixelHeight);
+            var raster = new PictureRaster(canvas.PixelWidth, canvas.PixelHeight, chain, 0);
+            Interlocked.Increment(ref owner.drawn);
+            owner.cache?.Save(key, raster);
+            return raster;
         }
     }
 
-    private static Texture2D Upload(Pixels p)
+    private static Texture2D Upload(PictureRaster p)
     {
         Texture2D texture;
-        fixed (byte* data = p.MipChain)
+        fixed (byte* data = p.Chain)
         {
             var image = new Image
             {
@@ -96,17 +238,13 @@ internal sealed unsafe class PictureTextures : IDisposable
         return texture;
     }
 
-    /// <summary>The texture of a picture; false (and one log line per name) when there is none.</summary>
-    public bool TryGet(string picture, out Texture2D texture)
-    {
-        if (textures.TryGetValue(picture, out texture)) return true;
-        if (reported.Add(picture)) Log.Warn($"picture '{picture}' has no recipe; drawing a placeholder");
-        return false;
-    }
-
     public void Dispose()
     {
-        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+        foreach (var task in preparing.Values) task.Wait();
+        preparing.Clear();
+        foreach (var t in owned) Raylib.UnloadTexture(t);
+        owned.Clear();
+        atlas?.Dispose();
         textures.Clear();
     }
 }

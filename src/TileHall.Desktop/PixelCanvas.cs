@@ -61,10 +61,16 @@ internal sealed partial class PixelCanvas : ICanvas
     /// <summary>The pixels as premultiplied RGBA bytes, rows from the top.</summary>
     public byte[] ToRgba8()
     {
-        FlushMask();
         var bytes = new byte[pixels.Length];
-        for (int i = 0; i < pixels.Length; i++) bytes[i] = (byte)(Math.Clamp(pixels[i], 0f, 1f) * 255f + 0.5f);
+        WriteRgba8(bytes);
         return bytes;
+    }
+
+    /// <summary>The pixels as premultiplied RGBA bytes into the start of a buffer.</summary>
+    public void WriteRgba8(Span<byte> into)
+    {
+        FlushMask();
+        for (int i = 0; i < pixels.Length; i++) into[i] = (byte)(Math.Clamp(pixels[i], 0f, 1f) * 255f + 0.5f);
     }
 
     public void FillRoundedRect(float x, float y, float w, float h, float radius, Color top, Color bottom)

@@ -3,8 +3,9 @@ using TileHall.Platform;
 
 namespace TileHall.Desktop;
 
-/// <summary>The sound card: every clip of the sound book synthesized at start, each with a few voices so the same
-/// effect can overlap itself; looping voices start again when they end.</summary>
+/// <summary>The sound card: each clip of the sound book synthesized on a worker thread the first time it is played
+/// (it starts sounding a frame or two later), each with a few voices so the same effect can overlap itself;
+/// looping voices start again when they end.</summary>
 internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 {
     public const int VoicesPerClip = 4;
@@ -12,6 +13,9 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     private readonly Dictionary<string, int> clipIndex = new();
     private readonly List<ClipVoices> clips = new();
     private readonly Dictionary<int, int> voiceSlots = new();
+    private readonly Dictionary<string, SoundRecipe> recipes = new();
+    private readonly Dictionary<string, Task<float[]>> synthesizing = new();
+    private readonly List<PendingPlay> waitingPlays = new();
     private readonly List<int> loopingVoices = new();
     private int lastVoice;
     private long playCount;
@@ -26,31 +30,77 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         return null;
     }
 
+    /// <summary>Clips synthesized and loaded so far.</summary>
     public int ClipCount => clips.Count;
 
-    /// <summary>Synthesizes every recipe (in parallel: the synthesizers are pure) and loads it into the device.</summary>
-    public void LoadClips(IReadOnlyDictionary<string, SoundRecipe> recipes)
+    /// <summary>Takes the recipes; each is synthesized when first played (the synthesizers are pure, so on a
+    /// worker thread).</summary>
+    public void LoadClips(IReadOnlyDictionary<string, SoundRecipe> book)
     {
-        var names = recipes.Keys.ToArray();
-        var samples = new float[names.Length][];
-        Parallel.For(0, names.Length, i =>
+        foreach (var (name, recipe) in book) recipes[name] = recipe;
+    }
+
+    /// <summary>Starts synthesizing a clip unless it is loaded, on its way, or unknown; false when unknown or silent.</summary>
+    private bool Request(string clip)
+    {
+        if (clipIndex.ContainsKey(clip) || synthesizing.ContainsKey(clip)) return true;
+        if (!recipes.Remove(clip, out var recipe)) return false;
+        synthesizing[clip] = Task.Run(() =>
         {
             try
             {
-                samples[i] = recipes[names[i]].Synthesize(SoundWaves.SampleRateHz);
+                return recipe.Synthesize(SoundWaves.SampleRateHz);
             }
             catch (Exception e)
             {
-                Log.Warn($"sound {names[i]}: synthesis failed ({e.Message}); it stays silent");
-                samples[i] = [];
+                Log.Warn($"sound {clip}: synthesis failed ({e.Message}); it stays silent");
+                return Array.Empty<float>();
             }
         });
-        for (int i = 0; i < names.Length; i++)
+        return true;
+    }
+
+    /// <summary>Loads the clips whose synthesis finished and starts the plays that waited for them.</summary>
+    private void LoadSynthesized()
+    {
+        if (synthesizing.Count == 0) return;
+        foreach (var (name, task) in synthesizing)
         {
-            if (samples[i].Length == 0) continue;
-            clipIndex[names[i]] = clips.Count;
-            clips.Add(Load(SoundWaves.ToPcm16(samples[i])));
+            if (!task.IsCompleted) continue;
+            var samples = task.Result;
+            if (samples.Length > 0)
+            {
+                clipIndex[name] = clips.Count;
+                clips.Add(Load(SoundWaves.ToPcm16(samples)));
+            }
+            finishedClips.Add(name);
         }
+        foreach (string name in finishedClips) synthesizing.Remove(name);
+        finishedClips.Clear();
+        for (int i = 0; i < waitingPlays.Count; i++)
+        {
+            var p = waitingPlays[i];
+            if (synthesizing.ContainsKey(p.Clip)) continue;
+            waitingPlays.RemoveAt(i--);
+            if (clipIndex.ContainsKey(p.Clip)) Start(p.Clip, p.Loop, p.Volume, p.Voice);
+        }
+    }
+
+    private readonly List<string> finishedClips = new();
+
+    /// <summary>A play asked for before its clip was ready.</summary>
+    private sealed class PendingPlay(int voice, string clip, bool loop, float volume)
+    {
+        public int Voice { get; } = voice;
+        public string Clip { get; } = clip;
+        public bool Loop { get; } = loop;
+        public float Volume { get; set; } = volume;
+    }
+
+    private PendingPlay? Waiting(int voice)
+    {
+        foreach (var p in waitingPlays) if (p.Voice == voice) return p;
+        return null;
     }
 
     private static ClipVoices Load(short[] pcm)
@@ -69,11 +119,22 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
     public int Play(string clip, bool loop, float volume)
     {
-        if (!clipIndex.TryGetValue(clip, out int index)) return -1;
+        if (!clipIndex.ContainsKey(clip))
+        {
+            if (!Request(clip)) return -1;
+            int later = ++lastVoice;
+            waitingPlays.Add(new PendingPlay(later, clip, loop, volume));
+            return later;
+        }
+        return Start(clip, loop, volume, ++lastVoice);
+    }
+
+    private int Start(string clip, bool loop, float volume, int voice)
+    {
+        int index = clipIndex[clip];
         var c = clips[index];
         int slot = c.FreeSlot();
         if (c.Owners[slot] != 0) Forget(c.Owners[slot]);
-        int voice = ++lastVoice;
         c.Owners[slot] = voice;
         c.Looping[slot] = loop;
         c.StartedAt[slot] = ++playCount;
@@ -86,6 +147,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
     public void Stop(int voice)
     {
+        if (Waiting(voice) is { } p) waitingPlays.Remove(p);
         if (!voiceSlots.TryGetValue(voice, out int code)) return;
         var c = clips[code / VoicesPerClip];
         Raylib.StopSound(c.Voices[code % VoicesPerClip]);
@@ -96,6 +158,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
     public bool IsPlaying(int voice)
     {
+        if (Waiting(voice) != null) return true;
         if (!voiceSlots.TryGetValue(voice, out int code)) return false;
         var c = clips[code / VoicesPerClip];
         int slot = code % VoicesPerClip;
@@ -104,6 +167,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
     public void SetVolume(int voice, float volume)
     {
+        if (Waiting(voice) is { } p) p.Volume = volume;
         if (!voiceSlots.TryGetValue(voice, out int code)) return;
         Raylib.SetSoundVolume(clips[code / VoicesPerClip].Voices[code % VoicesPerClip], Math.Clamp(volume, 0f, 1f));
     }
@@ -111,6 +175,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     /// <summary>Starts looping voices again once they reach their end.</summary>
     public void Update()
     {
+        LoadSynthesized();
         for (int i = 0; i < loopingVoices.Count; i++)
         {
             int code = voiceSlots[loopingVoices[i]];
@@ -127,6 +192,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
     public void Dispose()
     {
+        foreach (var task in synthesizing.Values) task.Wait();
         foreach (var c in clips)
         {
             for (int i = 1; i < c.Voices.Length; i++) Raylib.UnloadSoundAlias(c.Voices[i]);

@@ -77,6 +77,8 @@ internal static class SceneDump
         if (label != null) w.WriteString("text", DumpedText(o, label));
         var sprite = o.GetComponent<Sprite>();
         if (sprite != null) w.WriteString("sprite", sprite.Picture);
+        // A hidden picture (an ice overlay not shown) is told apart from a shown one.
+        if (sprite != null && !sprite.Visible) w.WriteBoolean("visible", false);
         w.WriteEndObject();
         foreach (var child in o.Children) WriteObject(w, child);
     }

@@ -35,6 +35,7 @@ internal sealed class SceneRenderer
         int w = engine.Device.ScreenWidth, h = engine.Device.ScreenHeight;
         var scenes = engine.Scenes.Loaded;
         var bottom = scenes.Count > 0 ? scenes[0].Camera : null;
+        pictures.UploadFinished();
         Raylib.ClearBackground(Straight(bottom?.Background ?? Color.Black, 1));
         for (int i = 0; i < scenes.Count; i++) DrawScene(scenes[i], w, h, engine.GameTime);
         DrawScene(engine.Scenes.Overlay, w, h, engine.GameTime);
@@ -46,6 +47,7 @@ internal sealed class SceneRenderer
     {
         list.Build(scene, w, h);
         var view = list.View;
+        PrefetchMissing();
         foreach (ref readonly var item in list.Items)
         {
             SetClip(item.Clip);
@@ -71,6 +73,28 @@ internal sealed class SceneRenderer
         SetClip(-1);
     }
 
+    /// <summary>Starts making, side by side, every picture this scene's frame needs that is not made yet; the
+    /// drawing below then waits for each in turn.</summary>
+    private void PrefetchMissing()
+    {
+        foreach (ref readonly var item in list.Items)
+        {
+            switch (item.Component)
+            {
+                case Sprite s when !pictures.IsReady(s.Picture):
+                    pictures.Prefetch(s.Picture);
+                    break;
+                case ParticleEffect p when !pictures.IsReady(p.Picture):
+                    pictures.Prefetch(p.Picture);
+                    break;
+                case ProgressBar b:
+                    if (!pictures.IsReady(b.BackPicture)) pictures.Prefetch(b.BackPicture);
+                    if (!pictures.IsReady(b.FillPicture)) pictures.Prefetch(b.FillPicture);
+                    break;
+            }
+        }
+    }
+
     /// <summary>A picture centred at the frame's position plus an offset (local units), optionally showing only the
     /// left part of it (fraction of its width), stretched to a size in local units. An empty name draws a plain box
     /// in the tint (bars without pictures).</summary>
@@ -87,11 +111,36 @@ internal sealed class SceneRenderer
             DrawPlaceholder(centre, wPx, hPx, picture.Length == 0 ? tint.WithAlpha(alpha) : default);
             return;
         }
-        float srcW = texture.Width * visibleFraction * Math.Sign(size.X * f.Scale.X);
-        float srcH = texture.Height * Math.Sign(size.Y * f.Scale.Y);
+        var at = texture.Source;
+        float srcW = at.Width * visibleFraction, srcH = at.Height;
+        float signX = Math.Sign(size.X * f.Scale.X), signY = Math.Sign(size.Y * f.Scale.Y);
+        var tinted = Premultiplied(tint, f.Alpha);
+        if (f.Rotation == 0)
+        {
+            DrawUpright(texture, srcW, srcH, signX, signY, centre.X - wPx / 2, centre.Y - hPx / 2, wPx, hPx, view, tinted);
+            return;
+        }
         SetBlend(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, srcW, srcH), new Rectangle(centre.X, centre.Y, wPx, hPx),
-            new Vector2(wPx / 2, hPx / 2), -f.Rotation, Premultiplied(tint, f.Alpha));
+        Raylib.DrawTexturePro(texture.Texture, new Rectangle(at.X, at.Y, srcW * signX, srcH * signY), new Rectangle(centre.X, centre.Y, wPx, hPx),
+            new Vector2(wPx / 2, hPx / 2), -f.Rotation, tinted);
+    }
+
+    /// <summary>An unturned picture, cut to the part inside the window (a background many times the window's
+    /// size costs no more than the window), and not drawn at all when wholly outside it.</summary>
+    private void DrawUpright(in PictureTexture texture, float srcW, float srcH, float signX, float signY, float left, float top,
+        float wPx, float hPx, in SceneView view, RlColor tint)
+    {
+        float x0 = MathF.Max(left, 0), x1 = MathF.Min(left + wPx, view.ScreenWidth);
+        float y0 = MathF.Max(top, 0), y1 = MathF.Min(top + hPx, view.ScreenHeight);
+        if (x1 <= x0 || y1 <= y0) return;
+        float u0 = (x0 - left) / wPx, u1 = (x1 - left) / wPx, v0 = (y0 - top) / hPx, v1 = (y1 - top) / hPx;
+        // A mirrored picture maps the window's left edge to the picture's right one.
+        if (signX < 0) (u0, u1) = (1 - u1, 1 - u0);
+        if (signY < 0) (v0, v1) = (1 - v1, 1 - v0);
+        var source = new Rectangle(texture.Source.X + srcW * u0, texture.Source.Y + srcH * v0,
+            srcW * (u1 - u0) * signX, srcH * (v1 - v0) * signY);
+        SetBlend(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(texture.Texture, source, new Rectangle(x0, y0, x1 - x0, y1 - y0), Vector2.Zero, 0, tint);
     }
 
     /// <summary>A box for a picture with no recipe: magenta outline (or, for an unnamed picture, a plain fill).</summary>

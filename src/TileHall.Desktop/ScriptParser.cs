@@ -1,16 +1,19 @@
 using System.Globalization;
+using TileHall.Platform;
 
 namespace TileHall.Desktop;
 
 /// <summary>Reads a script of window commands, one a line, and checks every line before any of it runs.</summary>
 /// <remarks>
 /// Commands: <c>wait SECONDS</c>, <c>tap NAME</c>, <c>tap X Y</c>, <c>drag X1 Y1 X2 Y2 SECONDS</c> (with a last word
-/// <c>hold</c> the pointer stays down until <c>release</c>, so a shot can show the drag), <c>release</c>, <c>key back</c>,
+/// <c>hold</c> the pointer stays down until <c>release</c>, so a shot can show the drag), <c>release</c>, <c>key back</c> (or another key: <c>key enter</c>, <c>key left</c>, <c>key h</c> …),
 /// <c>shot PATH.png</c>, <c>dump PATH.json</c>, <c>quit</c>. A <c>#</c> at the start of a line or after a space starts
 /// a comment; blank lines are skipped. A bad line becomes a problem "script line N: …" and is left out.
 /// </remarks>
 internal static class ScriptParser
 {
+    private static readonly string KeyNames = string.Join(", ", Enum.GetNames<Key>()).ToLowerInvariant();
+
     public const float MaxWaitSeconds = 3600f;
 
     public static ParsedScript Parse(string text)
@@ -70,9 +73,10 @@ internal static class ScriptParser
                 command = new ScriptCommand(line, ScriptCommandKind.Release, "", []);
                 return null;
             case "key":
-                if (argCount != 1 || !words[1].Equals("back", StringComparison.OrdinalIgnoreCase))
-                    return "key knows only 'key back'";
-                command = new ScriptCommand(line, ScriptCommandKind.KeyBack, "", []);
+                if (argCount != 1 || !Enum.TryParse<Key>(words[1], ignoreCase: true, out var key) || int.TryParse(words[1], out _))
+                    return "key names one of: " + KeyNames;
+                // The back key keeps no argument, as scripts have always written it.
+                command = new ScriptCommand(line, ScriptCommandKind.KeyPress, key == Key.Back ? "" : key.ToString(), []);
                 return null;
             case "shot":
                 return ParsePath(line, words, ScriptCommandKind.Shot, ".png", out command);

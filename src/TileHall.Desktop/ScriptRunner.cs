@@ -38,6 +38,9 @@ internal sealed class ScriptRunner
 
     public int ProblemCount { get; private set; }
 
+    /// <summary>A screenshot waits for the next drawn frame, so that frame must be drawn.</summary>
+    public bool WantsDrawnFrame => pendingShot != null;
+
     public int ExitCode => ProblemCount > 0 ? ExitCodes.Usage : ExitCodes.Ok;
 
     /// <summary>Goes on with the command in progress, then starts commands until one needs frames to pass.</summary>
@@ -116,8 +119,8 @@ internal sealed class ScriptRunner
             case ScriptCommandKind.Release:
                 to = input.MousePosition;
                 return false;
-            case ScriptCommandKind.KeyBack:
-                input.FeedKeyPress(Key.Back);
+            case ScriptCommandKind.KeyPress:
+                input.FeedKeyPress(c.Argument.Length == 0 ? Key.Back : Enum.Parse<Key>(c.Argument));
                 return false;
             case ScriptCommandKind.Shot:
                 pendingShot = c.Argument;
@@ -160,7 +163,7 @@ internal sealed class ScriptRunner
                     return false;
                 }
                 return true;
-            case ScriptCommandKind.KeyBack:
+            case ScriptCommandKind.KeyPress:
                 // One frame sees the key go down, the next sees it come up.
                 return phase++ > 0;
             case ScriptCommandKind.Shot:

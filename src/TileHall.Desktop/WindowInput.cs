@@ -22,6 +22,7 @@ internal sealed class WindowInput
         (KeyboardKey.Down, Key.Down),
         (KeyboardKey.Space, Key.Space),
         (KeyboardKey.H, Key.H),
+        (KeyboardKey.B, Key.B),
     ];
 
     private readonly StringBuilder typed = new();

@@ -7,12 +7,16 @@ public sealed class Camera : Component
 {
     public const float DefaultOrthographicSize = 5f;
 
-    public float OrthographicSize { get; set; } = DefaultOrthographicSize;
+    private float orthographicSize = DefaultOrthographicSize;
+    private Color background = Color.Rgb(0x1E2A44);
+    private bool overlay;
 
-    public Color Background { get; set; } = Color.Rgb(0x1E2A44);
+    public float OrthographicSize { get => orthographicSize; set => Engine.Change(ref orthographicSize, value); }
+
+    public Color Background { get => background; set => Engine.Change(ref background, value); }
 
     /// <summary>Whether the scene is drawn over what lies below without clearing it.</summary>
-    public bool Overlay { get; set; }
+    public bool Overlay { get => overlay; set => Engine.Change(ref overlay, value); }
 
     /// <summary>The camera of the bottom scene, the one taps are turned into world points with.</summary>
     public static Camera? Main => Engine.Current.Scenes.MainCamera;

@@ -5,7 +5,9 @@ namespace TileHall.Platform;
 /// <summary>A panel that shows its children only inside its rectangle (local units, centred on the object).</summary>
 public sealed class ClipPanel : Component
 {
-    public Vector2 Size { get; set; } = new(5, 5);
+    private Vector2 size = new(5, 5);
+
+    public Vector2 Size { get => size; set => Engine.Change(ref size, value); }
 
     /// <summary>Whether a world point lies inside the panel's rectangle.</summary>
     public bool Contains(Vector3 world)

@@ -6,7 +6,9 @@ public abstract class Component
     public GameObject GameObject { get; internal set; } = null!;
 
     /// <summary>A disabled component is neither updated nor drawn nor hit by ray-casts.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled { get => enabled; set => Engine.Change(ref enabled, value); }
+
+    private bool enabled = true;
 
     public bool IsDestroyed { get; private set; }
 
@@ -16,7 +18,11 @@ public abstract class Component
     /// <summary>Called when attached.</summary>
     public virtual void Awake() { }
 
-    internal virtual void MarkDestroyed() => IsDestroyed = true;
+    internal virtual void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        Engine.MarkVisualChange();
+    }
 
     internal virtual void OnDestroyed() { }
 }

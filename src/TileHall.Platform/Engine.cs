@@ -18,9 +18,12 @@ public sealed class Engine
     private readonly List<Behaviour> newBehaviours = new();
     private readonly List<Animator> animators = new();
     private readonly List<Body2D> bodies = new();
+    private readonly List<ParticleEffect> particles = new();
     private readonly List<(GameObject Obj, double At)> doomed = new();
     private readonly List<Scene> raycastScenes = new();
     private double fixedAccumulator;
+    private long visualVersion;
+    private bool particlesWereFlying;
     private Scene? contextScene;
 
     public Engine(EngineOptions options)
@@ -70,6 +73,27 @@ public sealed class Engine
     public bool InFixedStep { get; private set; }
     public bool QuitRequested => Device.QuitRequested;
 
+    /// <summary>Goes up whenever something on screen may look different: an object moved, turned, scaled, faded,
+    /// was shown, hidden, created or destroyed, a picture, tint or text changed, a burst is flying, a scene opened or
+    /// closed, or input arrived. The window draws only when it has moved on since the last frame it drew.</summary>
+    public long VisualVersion => visualVersion;
+
+    /// <summary>Says the screen changed in a way the engine cannot see for itself (no need for ordinary objects,
+    /// components, tweens and animations: they say so on their own).</summary>
+    public static void MarkVisualChange()
+    {
+        var engine = current;
+        if (engine != null) engine.visualVersion++;
+    }
+
+    /// <summary>Sets a field that is drawn, marking the screen changed when the value differs.</summary>
+    internal static void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkVisualChange();
+    }
+
     internal Scene? SceneForNewRoots
     {
         get
@@ -87,6 +111,7 @@ public sealed class Engine
             case Behaviour b: newBehaviours.Add(b); break;
             case Animator a: animators.Add(a); break;
             case Body2D body: bodies.Add(body); break;
+            case ParticleEffect p: particles.Add(p); break;
         }
     }
 
@@ -97,6 +122,7 @@ public sealed class Engine
         FrameDelta = Math.Clamp(deltaSeconds, 0f, MaxFrameSeconds);
         GameTime += FrameDelta;
         Input.BeginFrame();
+        if (Input.ChangedThisFrame) MarkVisualChange();
         if (newBehaviours.Count > 0) { behaviours.AddRange(newBehaviours); newBehaviours.Clear(); }
 
         for (int i = 0; i < behaviours.Count; i++)
@@ -122,13 +148,28 @@ public sealed class Engine
 
         Coroutines.RunFrame(GameTime);
         Tweens.RunFrame(GameTime);
+        // An animation's pose is a function of time, so one on a hidden object can wait until it shows again.
         for (int i = 0; i < animators.Count; i++)
-            if (!animators[i].IsDestroyed) animators[i].Advance(GameTime);
+            if (animators[i].IsLive) animators[i].Advance(GameTime);
         Audio.Update();
         DestroyDue();
         Scenes.ApplyPending();
         Input.EndFrame();
         Compact();
+        NoteFlyingParticles();
+    }
+
+    /// <summary>A flying burst changes the screen every frame, and once more when it is gone.</summary>
+    private void NoteFlyingParticles()
+    {
+        bool flying = false;
+        for (int i = 0; i < particles.Count && !flying; i++)
+        {
+            var p = particles[i];
+            flying = p.IsAlive && p.IsLive;
+        }
+        if (flying || particlesWereFlying) MarkVisualChange();
+        particlesWereFlying = flying;
     }
 
     private void FixedStep()
@@ -235,6 +276,7 @@ public sealed class Engine
         RemoveDestroyed(behaviours);
         RemoveDestroyed(animators);
         RemoveDestroyed(bodies);
+        RemoveDestroyed(particles);
     }
 
     private static void RemoveDestroyed<T>(List<T> list) where T : Component

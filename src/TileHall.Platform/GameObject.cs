@@ -24,6 +24,7 @@ public sealed partial class GameObject
         {
             Scene = Engine.Current.SceneForNewRoots;
             Scene?.AddRoot(this);
+            Engine.MarkVisualChange();
         }
     }
 
@@ -40,11 +41,32 @@ public sealed partial class GameObject
 
     public bool IsDestroyed { get; private set; }
 
+    private VisualPose pose = VisualPose.Identity;
+    private float alpha = 1f;
+
     /// <summary>Extra look applied by animations and effects only when drawing; game logic never reads it.</summary>
-    public VisualPose Pose = VisualPose.Identity;
+    public VisualPose Pose
+    {
+        get => pose;
+        set
+        {
+            if (pose.Equals(value)) return;
+            pose = value;
+            Engine.MarkVisualChange();
+        }
+    }
 
     /// <summary>Opacity of the object and its children when drawn (fades change it).</summary>
-    public float Alpha { get; set; } = 1f;
+    public float Alpha
+    {
+        get => alpha;
+        set
+        {
+            if (alpha == value) return;
+            alpha = value;
+            Engine.MarkVisualChange();
+        }
+    }
 
     public bool ActiveSelf => activeSelf;
 
@@ -58,18 +80,50 @@ public sealed partial class GameObject
         }
     }
 
-    public void SetActive(bool value) => activeSelf = value;
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        activeSelf = value;
+        Engine.MarkVisualChange();
+    }
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (localPosition == value) return;
+            localPosition = value;
+            Engine.MarkVisualChange();
+        }
+    }
 
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            Engine.MarkVisualChange();
+        }
+    }
 
-    public float LocalRotation { get => localRotation; set => localRotation = value; }
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (localRotation == value) return;
+            localRotation = value;
+            Engine.MarkVisualChange();
+        }
+    }
 
     public Vector3 Position
     {
         get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
@@ -113,6 +167,7 @@ public sealed partial class GameObject
             Scene?.AddRoot(this);
         }
         if (keepWorldPosition) Position = world;
+        Engine.MarkVisualChange();
     }
 
     internal void MoveToScene(Scene scene)
@@ -120,6 +175,7 @@ public sealed partial class GameObject
         Scene?.RemoveRoot(this);
         SetSceneRecursive(scene);
         scene.AddRoot(this);
+        Engine.MarkVisualChange();
     }
 
     private void SetSceneRecursive(Scene? scene)
@@ -187,6 +243,7 @@ public sealed partial class GameObject
     {
         c.GameObject = this;
         components.Add(c);
+        Engine.MarkVisualChange();
         Engine.Current.Register(c);
         c.Awake();
     }
@@ -223,6 +280,7 @@ public sealed partial class GameObject
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
+        Engine.MarkVisualChange();
         foreach (var c in components) c.MarkDestroyed();
         foreach (var ch in children) ch.MarkDestroyed();
     }
@@ -233,6 +291,7 @@ public sealed partial class GameObject
         else Scene?.RemoveRoot(this);
         Parent = null;
         SetSceneRecursive(null);
+        Engine.MarkVisualChange();
     }
 
     public override string ToString() => Path;

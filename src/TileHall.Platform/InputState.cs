@@ -64,6 +64,10 @@ public sealed class InputState
 
     // --- what screens read ---
 
+    /// <summary>Whether this frame's input differs from the last one's: a press, a release, a move, a key, typing.</summary>
+    public bool ChangedThisFrame =>
+        pointerHeld != pointerHeldBefore || pointer != pointerBefore || typed.Length > 0 || !keys.AsSpan().SequenceEqual(keysBefore);
+
     public int TouchCount => pointerHeld ? 1 : 0;
 
     public Touch GetTouch(int index)

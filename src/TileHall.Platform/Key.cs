@@ -2,4 +2,4 @@ namespace TileHall.Platform;
 
 /// <summary>Keys the app reads: the back key (Escape on the desktop), the keys of text fields and the keys that
 /// play the boards (arrows, Space, H for a hint).</summary>
-public enum Key { Back, Backspace, Tab, Enter, Left, Right, Up, Down, Space, H }
+public enum Key { Back, Backspace, Tab, Enter, Left, Right, Up, Down, Space, H, B }

@@ -19,7 +19,11 @@ public sealed class ParticleEffect : Component, IDrawable
 
     public override void Awake() => Play();
 
-    public void Play() => StartedAt = Engine.Current.GameTime;
+    public void Play()
+    {
+        StartedAt = Engine.Current.GameTime;
+        Engine.MarkVisualChange();
+    }
 
     public bool IsAlive => Engine.Current.GameTime - StartedAt < LifetimeSeconds;
 

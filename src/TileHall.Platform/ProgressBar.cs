@@ -6,10 +6,14 @@ namespace TileHall.Platform;
 public sealed class ProgressBar : Component, IDrawable
 {
     private float value;
+    private string backPicture = "";
+    private string fillPicture = "";
+    private Vector2 size = new(4, 0.4f);
+    private int sortingOrder;
 
-    public float Value { get => value; set => this.value = Math.Clamp(value, 0f, 1f); }
-    public string BackPicture { get; set; } = "";
-    public string FillPicture { get; set; } = "";
-    public Vector2 Size { get; set; } = new(4, 0.4f);
-    public int SortingOrder { get; set; }
+    public float Value { get => value; set => Engine.Change(ref this.value, Math.Clamp(value, 0f, 1f)); }
+    public string BackPicture { get => backPicture; set => Engine.Change(ref backPicture, value); }
+    public string FillPicture { get => fillPicture; set => Engine.Change(ref fillPicture, value); }
+    public Vector2 Size { get => size; set => Engine.Change(ref size, value); }
+    public int SortingOrder { get => sortingOrder; set => Engine.Change(ref sortingOrder, value); }
 }

@@ -5,13 +5,19 @@ namespace TileHall.Platform;
 /// <summary>A picture drawn at its object: a named picture of the art book, a tint and a size in local units.</summary>
 public sealed class Sprite : Component, IDrawable
 {
-    public string Picture { get; set; } = "";
-    public Color Tint { get; set; } = Color.White;
-    public bool Visible { get; set; } = true;
-    public int SortingOrder { get; set; }
+    private string picture = "";
+    private Color tint = Color.White;
+    private bool visible = true;
+    private int sortingOrder;
+    private Vector2 size = Vector2.One;
+
+    public string Picture { get => picture; set => Engine.Change(ref picture, value); }
+    public Color Tint { get => tint; set => Engine.Change(ref tint, value); }
+    public bool Visible { get => visible; set => Engine.Change(ref visible, value); }
+    public int SortingOrder { get => sortingOrder; set => Engine.Change(ref sortingOrder, value); }
 
     /// <summary>Width and height in local units (world units at scale 1).</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size { get => size; set => Engine.Change(ref size, value); }
 
     public static Sprite On(GameObject o, string picture, Vector2 size, int sortingOrder = 0)
     {

@@ -3,15 +3,23 @@ namespace TileHall.Platform;
 /// <summary>A text drawn with the shipped font; the font size is the line height in local units.</summary>
 public sealed class TextLabel : Component, IDrawable
 {
-    public string Text { get; set; } = "";
-    public float FontSize { get; set; } = 0.5f;
-    public Color Color { get; set; } = Color.White;
-    public Color? Outline { get; set; }
-    public TextAlign Align { get; set; } = TextAlign.Center;
-    public int SortingOrder { get; set; }
+    private string text = "";
+    private float fontSize = 0.5f;
+    private Color color = Color.White;
+    private Color? outline;
+    private TextAlign align = TextAlign.Center;
+    private int sortingOrder;
+    private float maxWidth;
+
+    public string Text { get => text; set => Engine.Change(ref text, value); }
+    public float FontSize { get => fontSize; set => Engine.Change(ref fontSize, value); }
+    public Color Color { get => color; set => Engine.Change(ref color, value); }
+    public Color? Outline { get => outline; set => Engine.Change(ref outline, value); }
+    public TextAlign Align { get => align; set => Engine.Change(ref align, value); }
+    public int SortingOrder { get => sortingOrder; set => Engine.Change(ref sortingOrder, value); }
 
     /// <summary>Lines wrap at this width in local units; 0 never wraps.</summary>
-    public float MaxWidth { get; set; }
+    public float MaxWidth { get => maxWidth; set => Engine.Change(ref maxWidth, value); }
 
     public static TextLabel On(GameObject o, string text, float fontSize, Color color, int sortingOrder = 0)
     {

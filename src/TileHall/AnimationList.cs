@@ -6,10 +6,13 @@ public static class AnimationList
         HubAssets.DefineAnimations();
         PopStarAssets.DefineAnimations();
         // popstar animations
+        OnetAssets.DefineAnimations();
+        // onet animations
         Block1010Assets.DefineAnimations();
         // 1010 animations
         PageAssets.DefineAnimations();
         fruit3.Match3Animations.DefineAll();
+        fruit3.PlayAssets.DefineAnimations();
         // page animations
     }
 }

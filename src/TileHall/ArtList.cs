@@ -9,9 +9,12 @@ public static class ArtList
         HubAssets.DefineArt();
         PopStarAssets.DefineArt();
         // popstar art
+        OnetAssets.DefineArt();
+        // onet art
         Block1010Assets.DefineArt();
         // 1010 art
         fruit3.Match3Art.DefineAll();
+        fruit3.PlayArt.DefineAll();
         // match-3 art
         PageAssets.DefineArt();
         // page art

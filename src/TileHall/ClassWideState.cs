@@ -13,6 +13,7 @@ public static class ClassWideState
         TextField.ResetProcessState();
         PopStarGamePlay.ResetProcessState();
         PopStarMap.ResetProcessState();
+        Playground.ResetProcessState();
         Create.ResetProcessState();
         MusicMgr.ResetProcessState();
         LevelData.ResetProcessState();
@@ -22,6 +23,7 @@ public static class ClassWideState
         fruit3.SoundEffect.ResetProcessState();
         fruit3.BoardView.ResetProcessState();
         fruit3.Map.ResetProcessState();
+        fruit3.GamePlay.ResetProcessState();
         // game and page state: one line per class
     }
 }

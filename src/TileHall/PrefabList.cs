@@ -9,9 +9,12 @@ public static class PrefabList
         HubAssets.RegisterPrefabs(prefabs);
         PopStarAssets.RegisterPrefabs(prefabs);
         // popstar prefabs
+        OnetAssets.RegisterPrefabs(prefabs);
+        // onet prefabs
         Block1010Assets.RegisterPrefabs(prefabs);
         // 1010 prefabs
         prefabs.Register(fruit3.SoundEffect.PrefabPath, fruit3.SoundEffect.Create);
+        fruit3.PlayAssets.RegisterPrefabs(prefabs);
         // match-3 prefabs
         // page prefabs
     }

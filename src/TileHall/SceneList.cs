@@ -11,10 +11,16 @@ public static class SceneList
         scenes.Register(MoreGameScene.Name, MoreGameScene.Build);
         scenes.Register(PopStarScene.Name, PopStarScene.Build);
         // popstar scenes
+        scenes.Register(ModeSelectScene.Name, ModeSelectScene.Build);
+        scenes.Register(LevelSelectScene.Name, LevelSelectScene.Build);
+        scenes.Register(PlaygroundScene.Name, PlaygroundScene.Build);
+        // onet scenes
         scenes.Register(Game1010Scene.Name, Game1010Scene.Build);
         // 1010 scenes
         scenes.Register(fruit3.Fruit3ModeScene.Name, fruit3.Fruit3ModeScene.Build);
         scenes.Register(fruit3.BoardViewScene.Name, fruit3.BoardViewScene.Build);
+        scenes.Register(fruit3.PlaygroundScene.Name, fruit3.PlaygroundScene.Build);
+        scenes.Register(fruit3.VedevIrezScene.Name, fruit3.VedevIrezScene.Build);
         // match-3 scenes
         scenes.Register(StorePage.SceneName, StorePageScene.Build);
         scenes.Register(GiftPage.SceneName, GiftPageScene.Build);

@@ -9,6 +9,7 @@ public static class SoundList
         Block1010Assets.DefineSounds();
         // 1010 sounds
         fruit3.Match3Sounds.DefineAll();
+        fruit3.PlaySounds.DefineAll();
         // match-3 sounds
     }
 }

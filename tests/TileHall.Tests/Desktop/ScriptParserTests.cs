@@ -28,7 +28,7 @@ public sealed class ScriptParserTests
             new[]
             {
                 "3 Wait  1.5", "4 TapName star(3,4) ", "5 TapName Main Camera ", "6 TapPoint  100,200",
-                "7 Drag  10,20,30,40,0.5", "8 KeyBack  ", "9 Shot out/hub#1.png ", "10 Dump out/hub.json ", "11 Quit  ",
+                "7 Drag  10,20,30,40,0.5", "8 KeyPress  ", "9 Shot out/hub#1.png ", "10 Dump out/hub.json ", "11 Quit  ",
             },
             script.Commands.Select(c => $"{c.Line} {c.Kind} {c.Argument} {string.Join(',', c.Numbers)}"));
     }
@@ -45,7 +45,7 @@ public sealed class ScriptParserTests
     [InlineData("drag 1 2 3 four 1", "drag needs X1 Y1 X2 Y2 SECONDS")]
     [InlineData("drag 1 2 3 4 1 keep", "drag needs X1 Y1 X2 Y2 SECONDS")]
     [InlineData("release now", "release takes nothing after it")]
-    [InlineData("key home", "key knows only 'key back'")]
+    [InlineData("key home", "key names one of: back, backspace, tab, enter, left, right, up, down, space, h")]
     [InlineData("shot hub.jpg", "shot needs one PATH ending in .png")]
     [InlineData("shot", "shot needs one PATH ending in .png")]
     [InlineData("dump a.json b.json", "dump needs one PATH ending in .json")]

@@ -68,6 +68,39 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void TheHubLooksTheSameDrawnFreshReadFromTheCacheOrWithTheCacheDamaged()
+    {
+        Skip.If(NoDisplay, NoDisplayReason);
+        string cache = File("cache");
+        PngPicture Hub(string name)
+        {
+            string script = Script($"wait 3\nshot {File(name)}\nquit\n");
+            var run = DesktopProcess.Run(["--script", script, "--data-dir", File("data"), "--cache-dir", cache, "--lang", "en", "--seed", "7"]);
+            Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Stderr}");
+            return PngPicture.Read(File(name));
+        }
+
+        var fresh = Hub("fresh.png");
+        var files = Directory.GetFiles(Path.Combine(cache, PictureCache.FolderName));
+        Assert.True(files.Length > 5, "the hub's pictures were stored");
+        var cached = Hub("cached.png");
+        // Every file damaged in turn: a flipped byte, cut short, or holding another picture.
+        for (int i = 0; i < files.Length; i++)
+        {
+            byte[] bytes = System.IO.File.ReadAllBytes(files[i]);
+            if (i % 3 == 0) bytes[bytes.Length / 2] ^= 0x5A;
+            else if (i % 3 == 1) bytes = bytes[..(bytes.Length / 2)];
+            else bytes = System.IO.File.ReadAllBytes(files[(i + 1) % files.Length]);
+            System.IO.File.WriteAllBytes(files[i], bytes);
+        }
+        var repaired = Hub("repaired.png");
+
+        Assert.True(fresh.DistinctColours() > 100, "the hub is drawn");
+        Assert.Equal(fresh.Rgba, cached.Rgba);
+        Assert.Equal(fresh.Rgba, repaired.Rgba);
+    }
+
+    [SkippableFact]
     public void ProblemsInAScriptGiveExitCodeTwoAndTheWindowSizeReachesTheGame()
     {
         Skip.If(NoDisplay, NoDisplayReason);

@@ -259,11 +259,14 @@ public class HubButtonTests
         app.RunSeconds(1);
         Assert.Equal(new[] { "MoreGameScene" }, app.LoadedScenes);
         app.Tap("BtnFruitLine");
-        app.RunSeconds(0.5f);
-        Assert.Equal(GameMode.PopStarClassic, Config.SharedConfig.Mode); // the level screen does not exist yet
+        app.RunSeconds(0.2f);
+        Assert.Equal(GameMode.PopStarClassic, Config.SharedConfig.Mode);
+        app.RunSeconds(0.3f);
+        Assert.Equal(GameMode.FruitLine, Config.SharedConfig.Mode);
+        Assert.Equal(new[] { "LevelSelect" }, app.LoadedScenes);
+        app.RunSeconds(1f);
         app.PressBack();
-        app.RunFrames(2);
-        Assert.Equal(new[] { "MainMenu" }, app.LoadedScenes);
+        Assert.True(app.RunUntil(() => app.LoadedScenes.SequenceEqual(new[] { "MainMenu" }), 2));
     }
 
     [Fact]

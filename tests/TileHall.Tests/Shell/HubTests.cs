@@ -71,12 +71,18 @@ public class HubTests
     }
 
     [Fact]
-    public void AMissingGameSceneAnswersWithANotice()
+    public void VedevIrezGoesThroughTheLevelScreenToItsOwnGame()
     {
+        // Every game of the hub is in this build now, so the "not available yet" notice has no route left; the last
+        // one it answered for, Vedev Irez, opens its own scene from the shared level screen.
         var app = Hub("en");
-        app.Tap("TapStartLLK");
+        Assert.True(app.Engine.Scenes.IsRegistered(LevelSelect.FruitLineStartScene));
+        app.Tap("TapStartFruitLine");
+        app.RunSeconds(1.5f);
+        Assert.Equal(new[] { HubAssets.LevelSceneName }, app.LoadedScenes);
+        app.TapWorld(app.Get("level1").Position);
         app.RunSeconds(1);
-        Assert.Equal(new[] { "MainMenu" }, app.LoadedScenes);
-        Assert.Contains(app.Engine.Scenes.Overlay.Roots.SelectMany(r => r.Children), o => o.GetComponent<TextLabel>()?.Text == "not available yet");
+        Assert.Equal(new[] { LevelSelect.FruitLineStartScene }, app.LoadedScenes);
+        Assert.DoesNotContain(app.Engine.Scenes.Overlay.Roots.SelectMany(r => r.Children), o => o.GetComponent<TextLabel>()?.Text == "not available yet");
     }
 }

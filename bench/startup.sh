@@ -1,0 +1,156 @@
+#!/usr/bin/env bash
+# Start-up, idle and memory figures of the window, each beside a bare Raylib-cs floor (bench/TileHall.Floor)
+# built and started the same way in the same run, in interleaved pairs, printed as min / median / max and ratios.
+#   bench/startup.sh              # PAIRS=9 IDLE_SECONDS=10 IDLE=1 PLAY=1 R2R=true by default
+# Needs a display (DISPLAY set; a bare Xvfb should run with -noreset, else every start waits for the reset
+# the last program's exit caused), or Xvfb, which it then starts itself. The machine's other load shows in the
+# figures: compare the ratios, and run it again when they scatter.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+PAIRS=${PAIRS:-9}
+IDLE_SECONDS=${IDLE_SECONDS:-10}
+PLAY=${PLAY:-1}
+IDLE=${IDLE:-1}
+R2R=${R2R:-true}
+work="$(mktemp -d /tmp/tilehall-startup.XXXXXX)"
+xvfb_pid=""
+cleanup() {
+    [[ -n "$xvfb_pid" ]] && kill "$xvfb_pid" 2>/dev/null || true
+    rm -rf "$work"
+}
+trap cleanup EXIT
+
+echo "building (Release, ReadyToRun=$R2R) ..."
+for project in src/TileHall.Desktop bench/TileHall.Floor; do
+    dotnet publish "$project" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun="$R2R" \
+        -o "$work/$(basename "$project")" -nologo -clp:ErrorsOnly >/dev/null
+done
+app="$work/TileHall.Desktop/TileHall.Desktop"
+floor="$work/TileHall.Floor/TileHall.Floor"
+
+if [[ -z "${DISPLAY:-}" ]]; then
+    exec 3<> <(:)
+    # -noreset: a server whose last client left resets itself, and the next program started would wait for it.
+    Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset >/dev/null 2>&1 &
+    xvfb_pid=$!
+    read -r -t 10 display <&3
+    export DISPLAY=":$display"
+fi
+# SOUND=null gives the app a sound card that plays into nothing, so its sound path runs as on a machine with
+# one; but that card never blocks, so the sound library's thread then spins a core and the CPU figures mean
+# little. By default the app runs silent (no card), like the floor.
+mkdir -p "$work/home"
+if [[ "${SOUND:-none}" == null ]]; then
+    printf 'pcm.!default { type null }\nctl.!default { type hw card 0 }\n' > "$work/home/.asoundrc"
+else
+    printf 'pcm.!default { type hw card 99 }\n' > "$work/home/.asoundrc"
+fi
+export HOME="$work/home"
+app_args=(--data-dir "$work/data" --cache-dir "$work/cache" --lang en --seed 1)
+
+now_us() { date +%s%6N; }
+
+# run NAME PROGRAM ARGS...: one start; appends "wall cpu rss_mib first_ms hub_ms" to $work/NAME.
+run() {
+    local name=$1; shift
+    local t0 out first hub
+    t0=$(now_us)
+    /usr/bin/time -f "%e %U %S %M" -o "$work/time" "$@" > "$work/out" 2>/dev/null
+    out=$(cat "$work/out")
+    first=$( (grep -m1 '^startup-clock:' <<<"$out" || true) | awk -v t0="$t0" '{ printf "%.1f", ($2 - t0) / 1000 }')
+    hub=$( (grep 'startup-clock:.*MainMenu' <<<"$out" || true) | awk -v t0="$t0" '{ printf "%.1f", ($2 - t0) / 1000 }')
+    read -r wall user sys rss < "$work/time"
+    echo "$wall $(awk -v u="$user" -v s="$sys" 'BEGIN { print u + s }') $(awk -v k="$rss" 'BEGIN { printf "%.1f", k / 1024 }') ${first:-0} ${hub:-0}" >> "$work/$name"
+}
+
+# stats FILE COLUMN: "min median max" of a column.
+stats() {
+    awk -v c="$2" '{ print $c }' "$1" | sort -g | awk '{ v[NR] = $1 } END { printf "%.3g %.3g %.3g", v[1], v[int((NR + 1) / 2)], v[NR] }'
+}
+median() { stats "$1" "$2" | awk '{ print $2 }'; }
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
+row() { printf '| %-44s | %-22s | %-22s | %-6s |\n' "$1" "$2" "$3" "$4"; }
+
+# The first start draws every picture and fills the cache: reported apart, not in the pairs.
+run cold "$app" --measure-startup "${app_args[@]}"
+for ((i = 1; i <= PAIRS; i++)); do
+    if ((i % 2)); then
+        run floor "$floor"; run app "$app" --measure-startup "${app_args[@]}"
+    else
+        run app "$app" --measure-startup "${app_args[@]}"; run floor "$floor"
+    fi
+done
+
+echo
+echo "Start-up, $PAIRS interleaved pairs (min median max; ratio of medians; machine load: $(cut -d' ' -f1-3 /proc/loadavg))"
+row "figure" "Tile Hall" "floor" "ratio"
+row "---" "---" "---" "---"
+row "process start -> first frame, ms" "$(stats "$work/app" 4)" "$(stats "$work/floor" 4)" "$(ratio "$(median "$work/app" 4)" "$(median "$work/floor" 4)")"
+hub_budget=$(awk -v f="$(median "$work/floor" 4)" 'BEGIN { print f + 750 }')
+row "process start -> hub drawn, ms (budget floor+750)" "$(stats "$work/app" 5)" "$hub_budget" "$(ratio "$(median "$work/app" 5)" "$hub_budget")"
+row "start -> hub drawn -> quit, wall s" "$(stats "$work/app" 1)" "$(stats "$work/floor" 1)" "$(ratio "$(median "$work/app" 1)" "$(median "$work/floor" 1)")"
+row "same, CPU s" "$(stats "$work/app" 2)" "$(stats "$work/floor" 2)" "$(ratio "$(median "$work/app" 2)" "$(median "$work/floor" 2)")"
+row "same, peak RSS MiB" "$(stats "$work/app" 3)" "$(stats "$work/floor" 3)" "$(ratio "$(median "$work/app" 3)" "$(median "$work/floor" 3)")"
+read -r cw cc cr cf ch < "$work/cold"
+echo "first start with an empty picture cache: first frame $cf ms, hub $ch ms, wall $cw s, CPU $cc s, peak RSS $cr MiB"
+
+# cpu_rate PID SECONDS: CPU seconds per second of a running process over a window.
+cpu_rate() {
+    local pid=$1 seconds=$2 a b
+    local hz; hz=$(getconf CLK_TCK)
+    a=$(awk '{ print $14 + $15 }' "/proc/$pid/stat")
+    sleep "$seconds"
+    b=$(awk '{ print $14 + $15 }' "/proc/$pid/stat")
+    awk -v a="$a" -v b="$b" -v s="$seconds" -v hz="$hz" 'BEGIN { printf "%.3f", (b - a) / hz / s }'
+}
+
+# idle NAME SCRIPT_LINES: starts the app on a script, waits for it to settle, measures, ends it.
+idle() {
+    local name=$1 lines=$2 pid rate
+    printf '%b' "$lines\nwait 600\nquit\n" > "$work/$name.script"
+    "$app" --script "$work/$name.script" "${app_args[@]}" >/dev/null 2>&1 &
+    pid=$!
+    sleep 8
+    rate=$(cpu_rate "$pid" "$IDLE_SECONDS")
+    kill "$pid"; wait "$pid" 2>/dev/null || true
+    echo "$rate"
+}
+if [[ "$IDLE" != 1 ]]; then exit 0; fi
+"$floor" loop >/dev/null 2>&1 &
+floor_pid=$!
+sleep 3
+floor_rate=$(cpu_rate "$floor_pid" "$IDLE_SECONDS")
+kill "$floor_pid"; wait "$floor_pid" 2>/dev/null || true
+hub_rate=$(idle hub "wait 1")
+pop_rate=$(idle popstar "wait 1\ntap TapStartStar")
+t1010_rate=$(idle block1010 "wait 1\ntap TapStart1010")
+echo
+echo "Idle, CPU seconds per second over $IDLE_SECONDS s (floor: a window cleared 60 times a second)"
+row "figure" "Tile Hall" "floor" "ratio"
+row "---" "---" "---" "---"
+row "idle hub" "$hub_rate" "$floor_rate" "$(ratio "$hub_rate" "$floor_rate")"
+row "idle PopStar board" "$pop_rate" "$floor_rate" "$(ratio "$pop_rate" "$floor_rate")"
+row "idle 1010 tray" "$t1010_rate" "$floor_rate" "$(ratio "$t1010_rate" "$floor_rate")"
+
+if [[ "$PLAY" == 1 ]]; then
+    # About 60 s of play: PopStar taps across the board, then 1010 drags from the tray onto the grid.
+    {
+        echo "wait 1"; echo "tap TapStartStar"; echo "wait 5"
+        for ((k = 0; k < 50; k++)); do echo "tap $((27 + 54 * (k * 7 % 10))) $((355 + 54 * (k * 3 % 10)))"; echo "wait 0.5"; done
+        echo "key back"; echo "wait 1"; echo "quit"
+    } > "$work/play1.script"
+    {
+        echo "wait 1"; echo "tap TapStart1010"; echo "wait 2"
+        for ((k = 0; k < 30; k++)); do
+            echo "drag $((92 + 178 * (k % 3))) 717 $((80 + 47 * (k * 3 % 9))) $((170 + 47 * (k * 7 % 9))) 0.4"; echo "wait 0.5"
+        done
+        echo "quit"
+    } > "$work/play2.script"
+    /usr/bin/time -f "%M" -o "$work/rss1" "$app" --script "$work/play1.script" "${app_args[@]}" >/dev/null 2>&1 || true
+    /usr/bin/time -f "%M" -o "$work/rss2" "$app" --script "$work/play2.script" "${app_args[@]}" >/dev/null 2>&1 || true
+    /usr/bin/time -f "%M" -o "$work/rss3" timeout -s INT 60 "$floor" loop >/dev/null 2>&1 || true
+    echo
+    rss() { tail -1 "$1" | awk '{ printf "%.1f", $1 / 1024 }'; }
+    row "peak RSS MiB, ~30 s PopStar play" "$(rss "$work/rss1")" "$(rss "$work/rss3")" "$(ratio "$(rss "$work/rss1")" "$(rss "$work/rss3")")"
+    row "peak RSS MiB, ~30 s 1010 play" "$(rss "$work/rss2")" "$(rss "$work/rss3")" "$(ratio "$(rss "$work/rss2")" "$(rss "$work/rss3")")"
+fi

@@ -1,0 +1,129 @@
+using System.Buffers.Binary;
+using TileHall.Platform;
+
+namespace TileHall.Desktop;
+
+/// <summary>Finished pictures on disk (with their mipmaps), one file each, named by the fingerprint of what
+/// drew them, so a later start reads them instead of drawing them again.</summary>
+/// <remarks>
+/// A file is used only when its header names the same fingerprint, format and size and its bytes still match
+/// their checksum; anything else is removed and drawn anew. Files are written to a temporary name and renamed,
+/// so a crash leaves either the old file or the new one. A cache that cannot be written costs only speed.
+/// </remarks>
+internal sealed class PictureCache
+{
+    /// <summary>Goes up whenever the drawing code (PixelCanvas, MipChain) would make different pixels from the
+    /// same calls, so that older files stop matching.</summary>
+    public const int DrawingVersion = 1;
+
+    public const string FolderName = "pictures";
+    private const uint Magic = 0x58504854; // "THPX"
+    private const int FormatVersion = 1;
+    public const int HeaderBytes = 40;
+    private const string Extension = ".px";
+
+    private readonly string folder;
+    private bool writeFailed;
+
+    public PictureCache(string cacheRoot) => folder = Path.Combine(cacheRoot, FolderName);
+
+    public string Folder => folder;
+
+    public string PathOf(ulong key) => Path.Combine(folder, key.ToString("x16") + Extension);
+
+    /// <summary>The picture stored under the key, or null when there is none or it does not hold up (then the
+    /// file is removed).</summary>
+    public PictureRaster? TryLoad(ulong key)
+    {
+        string path = PathOf(key);
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var raster = Check(bytes, key);
+        if (raster == null)
+        {
+            Log.Warn($"picture cache: {path} is damaged or stale; drawing it again");
+            TryDelete(path);
+        }
+        return raster;
+    }
+
+    private static PictureRaster? Check(byte[] bytes, ulong key)
+    {
+        if (bytes.Length < HeaderBytes) return null;
+        var h = bytes.AsSpan(0, HeaderBytes);
+        if (BinaryPrimitives.ReadUInt32LittleEndian(h) != Magic) return null;
+        if (BinaryPrimitives.ReadInt32LittleEndian(h[4..]) != FormatVersion) return null;
+        if (BinaryPrimitives.ReadUInt64LittleEndian(h[8..]) != key) return null;
+        int width = BinaryPrimitives.ReadInt32LittleEndian(h[16..]);
+        int height = BinaryPrimitives.ReadInt32LittleEndian(h[20..]);
+        long length = BinaryPrimitives.ReadInt64LittleEndian(h[24..]);
+        ulong checksum = BinaryPrimitives.ReadUInt64LittleEndian(h[32..]);
+        if (width <= 0 || height <= 0 || width > PictureTextures.MaxTextureSidePixels || height > PictureTextures.MaxTextureSidePixels) return null;
+        if (length != MipChain.TotalBytes(width, height) || length != bytes.Length - HeaderBytes) return null;
+        if (PictureKey.Of(bytes.AsSpan(HeaderBytes)) != checksum) return null;
+        return new PictureRaster(width, height, bytes, HeaderBytes);
+    }
+
+    /// <summary>Stores a picture under the key; a failure is logged once and otherwise ignored.</summary>
+    public void Save(ulong key, PictureRaster raster)
+    {
+        var payload = raster.Chain;
+        var header = new byte[HeaderBytes];
+        BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), FormatVersion);
+        BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(8), key);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(16), raster.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(20), raster.Height);
+        BinaryPrimitives.WriteInt64LittleEndian(header.AsSpan(24), payload.Length);
+        BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(32), PictureKey.Of(payload));
+        string path = PathOf(key);
+        string temporary = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.Write(header);
+                file.Write(payload);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            if (writeFailed) return;
+            writeFailed = true;
+            Log.Warn($"picture cache: cannot write under {folder} ({e.Message}); pictures are drawn at every start");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left behind; it will fail its check again next time.
+        }
+    }
+
+    /// <summary>$XDG_CACHE_HOME/tilehall when that is an absolute path, else ~/.cache/tilehall.</summary>
+    public static string DefaultRoot(Func<string, string?> environment)
+    {
+        string? xdg = environment("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, CommandLine.DataFolderName);
+        string? home = environment("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".cache", CommandLine.DataFolderName);
+    }
+}

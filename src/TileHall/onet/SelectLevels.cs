@@ -1,0 +1,6 @@
+using TileHall.Platform;
+
+/// <summary>A marker behaviour of the selection screens; it carries no state and does nothing.</summary>
+public sealed class SelectLevels : Behaviour
+{
+}
