@@ -33,8 +33,10 @@ public sealed class ShippedMatch3LevelsTests
             Assert.Equal(n, LevelData.CurrentLevel);
             var row = summary[n];
             Assert.Equal(row["size"], LevelData.MaxColumn.ToString(CultureInfo.InvariantCulture) + "x" + LevelData.MaxRow.ToString(CultureInfo.InvariantCulture));
-            // Tablet pitch on tablets, phone pitch on phones (and Vedev Irez reads the phone set everywhere).
-            Assert.Equal(Match3Text.FruitSize(LevelData.MaxColumn, LevelData.MaxRow, tablet && setName == "fruit3"), LevelData.FruitSize);
+            // Tablet pitch on tablets, phone pitch on phones (and Vedev Irez reads the phone set everywhere, its own
+            // hand-made levels keeping their pitch).
+            if (!set.IsPinned(n))
+                Assert.Equal(Match3Text.FruitSize(LevelData.MaxColumn, LevelData.MaxRow, tablet && set.Tablet != null, set.MaxFruitSize), LevelData.FruitSize);
             Assert.Equal(int.Parse(row["lmt"], CultureInfo.InvariantCulture), LevelData.limitAmount);
             Assert.Equal(row["mode"] == "time" ? GameMode.TimeLimit : GameMode.MoveLimit, LevelData.mode);
             Assert.Equal(int.Parse(row["star3"], CultureInfo.InvariantCulture), LevelData.Star3);
@@ -65,8 +67,10 @@ public sealed class ShippedMatch3LevelsTests
     public void SummaryKeepsTheBandAndTheCurve(string setName)
     {
         var set = ShippedMatch3Levels.Curves.SetOf(setName);
-        var rows = ShippedMatch3Levels.Summary(set).OrderBy(r => r.Key).Select(r => r.Value).ToList();
-        Assert.Equal(set.Levels, rows.Count);
+        var all = ShippedMatch3Levels.Summary(set);
+        Assert.Equal(set.Levels, all.Count);
+        var rows = all.Where(r => !set.IsPinned(r.Key)).OrderBy(r => r.Key).Select(r => r.Value).ToList();
+        Assert.Equal(set.Levels - (set.Pinned.Max == 0 ? 0 : set.Pinned.Max - set.Pinned.Min + 1), rows.Count);
         var pairs = new List<(double, double)>();
         foreach (var r in rows)
         {

@@ -19,15 +19,23 @@ public static partial class Match3Checks
     [GeneratedRegex(@"^\d+:\d+$")]
     private static partial Regex PairToken();
 
+    /// <summary>Faults that only hold the generator to its own choices (cell pitch, limit range, the Score levels'
+    /// STAR1), which hand-made levels need not follow.</summary>
+    public static bool IsGeneratorPolicy(string fault) =>
+        fault.StartsWith("M14", StringComparison.Ordinal) || fault.StartsWith("LMT", StringComparison.Ordinal)
+        || fault.StartsWith("M2 one blank line", StringComparison.Ordinal)
+        || fault.StartsWith("M9 Score level STAR1", StringComparison.Ordinal);
+
     /// <summary>Every fault of one level's text (its own section, header first), with the FS it must carry.</summary>
-    public static List<string> Level(int n, string text, Match3Loaded l, bool tablet)
+    public static List<string> Level(int n, string text, Match3Loaded l, bool tablet, int maxFruitSize = 0)
     {
         var f = new List<string>();
         var inv = CultureInfo.InvariantCulture;
         var lines = text.Split('\n');
         if (lines[0] != "Level " + n.ToString(inv)) f.Add("M1 header");
         if (!text.EndsWith("\n\n", StringComparison.Ordinal) || text.EndsWith("\n\n\n", StringComparison.Ordinal)) f.Add("M2 one blank line after the level");
-        var body = lines.Skip(1).Take(lines.Length - 3).ToList();
+        var body = lines.Skip(1).ToList();
+        while (body.Count > 0 && body[^1].Length == 0) body.RemoveAt(body.Count - 1);
         if (body.Any(s => s.Length == 0 || s.Contains('\r'))) f.Add("M2 empty line or CR inside the level");
         foreach (var key in Keys)
         {
@@ -60,7 +68,7 @@ public static partial class Match3Checks
         CheckPlacements(f, b, created);
         CheckStars(f, l);
         CheckGuides(f, body, l);
-        int fs = Match3Text.FruitSize(b.Cols, b.Rows, tablet);
+        int fs = Match3Text.FruitSize(b.Cols, b.Rows, tablet, maxFruitSize);
         if ((int)l.FruitSize != fs) f.Add($"M14 FS {l.FruitSize} for {fs}");
         if (created < Match3Planner.MinPlayableCells) f.Add($"only {created} playable cells");
         bool score = b.Has(MissionType.Score);

@@ -25,7 +25,8 @@ public sealed class Match3Curves
         return new Match3Curves
         {
             Sets = sets.Rows.Select(r => new Match3SetInfo(sets.Text(r, "set"), sets.Text(r, "game"), sets.Text(r, "series"),
-                sets.Int(r, "levels"), sets.Text(r, "phone"), sets.Text(r, "tablet") == "-" ? null : sets.Text(r, "tablet"))).ToList(),
+                sets.Int(r, "levels"), sets.Text(r, "phone"), sets.Text(r, "tablet") == "-" ? null : sets.Text(r, "tablet"),
+                sets.Text(r, "pinned") == "-" ? new IntRange(0, 0) : sets.Range(r, "pinned"), sets.Int(r, "maxfs"))).ToList(),
             Bands = bands.Rows.Select(r => new Match3Band(bands.Text(r, "set"), bands.Text(r, "band"), bands.Int(r, "from"), bands.Int(r, "to"),
                 bands.Int(r, "mode"),
                 bands.Text(r, "sizes").Split(',').Select(s => s.Split('x')).Select(p => (int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture))).ToArray(),
@@ -70,8 +71,12 @@ public sealed class Match3Curves
     }
 }
 
-/// <summary>One level set: its seed name, series, size and resource prefixes (tablet null: phone only).</summary>
-public sealed record Match3SetInfo(string Name, string Game, string Series, int Levels, string Phone, string? Tablet);
+/// <summary>One level set: its seed name, series, size and resource prefixes (tablet null: phone only), its hand-made
+/// levels (0-0: none) and its largest cell pitch (0: the format's 120).</summary>
+public sealed record Match3SetInfo(string Name, string Game, string Series, int Levels, string Phone, string? Tablet, IntRange Pinned, int MaxFruitSize)
+{
+    public bool IsPinned(int n) => Pinned.Max > 0 && n >= Pinned.Min && n <= Pinned.Max;
+}
 
 /// <summary>One row of the match-3 bands table.</summary>
 public sealed record Match3Band(string Set, string Id, int From, int To, int Mode, (int Cols, int Rows)[] Sizes, int[] Mix,

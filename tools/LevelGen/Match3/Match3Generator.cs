@@ -46,7 +46,7 @@ public sealed partial class Match3Generator
         var jobs = new List<(Match3SetInfo Set, int Number)>();
         foreach (var set in curves.Sets)
             for (int n = 1; n <= set.Levels; n++)
-                if (options.Only.Count == 0 || options.Only.Contains(set.Name + ":" + n) || options.Only.Contains(set.Name))
+                if (!set.IsPinned(n) && (options.Only.Count == 0 || options.Only.Contains(set.Name + ":" + n) || options.Only.Contains(set.Name)))
                     jobs.Add((set, n));
         if (options.Only.Count > 0) gen.Trace = line => Console.Error.WriteLine(line);
         if (options.PlanOnly)
@@ -68,7 +68,9 @@ public sealed partial class Match3Generator
         foreach (var set in curves.Sets)
         {
             var mine = results.Where(r => r!.Plan.Set == set).Select(r => r!).ToList();
-            if (mine.Count == set.Levels) Match3Output.WriteSet(assets, set, mine);
+            var pinned = Match3Output.PinnedSections(assets, set);
+            if (pinned == null) { Console.Error.WriteLine($"{set.Name}: a hand-made level is missing"); return 1; }
+            if (mine.Count + pinned.Count == set.Levels) Match3Output.WriteSet(assets, set, mine, pinned);
         }
         return Report(Match3Output.CheckShipped(assets, curves));
     }
@@ -215,12 +217,12 @@ public sealed partial class Match3Generator
         string? tablet = plan.Set.Tablet == null ? null : Match3Text.Write(plan, true);
         var final = Match3Loaded.Read(plan.Number, phone, out err);
         if (final == null) { why = "unreadable: " + err; return null; }
-        var faults = Match3Checks.Level(plan.Number, phone, final, false);
+        var faults = Match3Checks.Level(plan.Number, phone, final, false, plan.Set.MaxFruitSize);
         if (tablet != null)
         {
             var tl = Match3Loaded.Read(plan.Number, tablet, out err);
             if (tl == null) { why = "tablet text unreadable: " + err; return null; }
-            faults.AddRange(Match3Checks.Level(plan.Number, tablet, tl, true));
+            faults.AddRange(Match3Checks.Level(plan.Number, tablet, tl, true, plan.Set.MaxFruitSize));
         }
         if (plan.Guide != null && plan.FixedBoard && !Match3Guides.Proven(plan.Number, phone, out var guideWhy)) faults.Add(guideWhy);
         if (faults.Count > 0) { why = string.Join("; ", faults.Distinct()); return null; }

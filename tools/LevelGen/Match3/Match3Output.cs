@@ -20,31 +20,74 @@ public static class Match3Output
 
     public static string SummaryPath(Match3SetInfo set) => set.Phone[..set.Phone.LastIndexOf('/')] + "/" + SummaryFile;
 
-    public static void WriteSet(string assets, Match3SetInfo set, List<Match3LevelResult> results)
+    /// <summary>The hand-made levels of a set as shipped (phone text), or null when one is missing.</summary>
+    public static Dictionary<int, string>? PinnedSections(string assets, Match3SetInfo set)
+    {
+        var d = new Dictionary<int, string>();
+        if (set.Pinned.Max == 0) return d;
+        var texts = new TextResources(assets);
+        for (int n = set.Pinned.Min; n <= set.Pinned.Max; n++)
+        {
+            var file = texts.Load(FilePath(set.Phone, n));
+            var section = file == null ? null : Section(file, n);
+            if (section == null) return null;
+            d[n] = section;
+        }
+        return d;
+    }
+
+    public static void WriteSet(string assets, Match3SetInfo set, List<Match3LevelResult> results, Dictionary<int, string> pinned)
     {
         var ordered = results.OrderBy(r => r.Plan.Number).ToList();
         foreach (var (prefix, tablet) in new[] { (set.Phone, false), (set.Tablet, true) })
         {
             if (prefix == null) continue;
-            foreach (var g in ordered.GroupBy(r => FilePath(prefix, r.Plan.Number)))
+            var texts = ordered.Select(r => (r.Plan.Number, Text: tablet ? r.TabletText! : r.PhoneText))
+                .Concat(pinned.Select(p => (Number: p.Key, Text: p.Value))).OrderBy(x => x.Number).ToList();
+            foreach (var g in texts.GroupBy(x => FilePath(prefix, x.Number)))
             {
                 string file = Path.Combine(assets, g.Key + TextExtension);
                 Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                File.WriteAllText(file, string.Concat(g.Select(r => tablet ? r.TabletText : r.PhoneText)), Utf8);
+                File.WriteAllText(file, string.Concat(g.Select(x => x.Text)), Utf8);
             }
         }
-        File.WriteAllText(Path.Combine(assets, SummaryPath(set)), Summary(ordered), Utf8);
+        File.WriteAllText(Path.Combine(assets, SummaryPath(set)), Summary(set, ordered, pinned), Utf8);
     }
 
     public const string SummaryHeader =
         "level\tseed\tattempt\ttries\tband\tcurve\ttarget\tmode\tlmt\tsize\tplayable\tfeatures\tlead\tmissions\tguide\tstar1\tstar2\tstar3\t" +
         "calibrate\tconfirm\twins\trate\tadjust\treshuffled_starts\tstarved\tmedian_to_win\thash_phone\thash_tablet";
 
-    public static string Summary(List<Match3LevelResult> ordered)
+    /// <summary>One row per level: generated ones with their bot figures, hand-made ones as they read, figures "-".</summary>
+    public static string Summary(Match3SetInfo set, List<Match3LevelResult> ordered, Dictionary<int, string> pinned)
     {
         var inv = CultureInfo.InvariantCulture;
-        var sb = new StringBuilder(SummaryHeader).Append('\n');
+        var rows = new SortedDictionary<int, string>();
+        foreach (var (n, text) in pinned)
+        {
+            var l = Match3Loaded.Read(n, text, out _)!;
+            var b = l.Level;
+            var missions = Enumerable.Range(0, b.MissionKinds.Length).Select(i => b.MissionKinds[i] == MissionType.fruit
+                ? $"fruit{(int)b.MissionFruits[i]}:{b.MissionAmounts[i].ToString(inv)}" : $"{b.MissionKinds[i]}:{b.MissionAmounts[i].ToString(inv)}");
+            rows[n] = string.Join('\t', n.ToString(inv), Seeds.Of(Match3Planner.LevelKey(set, n)).ToString("x16", inv), "pinned", "-", "-", "-", "-",
+                b.Mode == GameMode.TimeLimit ? "time" : "moves", b.LimitAmount.ToString(inv), b.Cols.ToString(inv) + "x" + b.Rows.ToString(inv), "-", "hand-made", "-",
+                string.Join("+", missions), l.Guides.Count == 0 ? "-" : l.Guides[0].HasSwap ? "S" : "T",
+                l.Star1.ToString(inv), l.Star2.ToString(inv), l.Star3.ToString(inv), "-", "-", "-", "-", "-", "-", "-", "-", Seeds.TextHash(text), "-");
+        }
         foreach (var r in ordered)
+        {
+            var sbRow = new StringBuilder();
+            AppendRow(sbRow, r);
+            rows[r.Plan.Number] = sbRow.ToString();
+        }
+        var sb = new StringBuilder(SummaryHeader).Append('\n');
+        foreach (var row in rows.Values) sb.Append(row).Append('\n');
+        return sb.ToString();
+    }
+
+    private static void AppendRow(StringBuilder sb, Match3LevelResult r)
+    {
+        var inv = CultureInfo.InvariantCulture;
         {
             var p = r.Plan;
             var v = r.Verdict;
@@ -58,9 +101,7 @@ public static class Match3Output
                 v.CalibratePlays.ToString(inv), v.ConfirmPlays.ToString(inv), v.ConfirmWins.ToString(inv), v.Rate.ToString("F2", inv),
                 v.Adjustments.ToString(inv), v.ReshuffledStarts.ToString(inv), v.StarvedPlays.ToString(inv), v.MedianToWin.ToString("F1", inv),
                 Seeds.TextHash(r.PhoneText), r.TabletText == null ? "-" : Seeds.TextHash(r.TabletText));
-            sb.Append('\n');
         }
-        return sb.ToString();
     }
 
     public static string MissionText(Match3Plan p)
@@ -145,7 +186,8 @@ public static class Match3Output
                         expected.Append(section);
                         var l = Match3Loaded.Read(n, section, out var err);
                         if (l == null) { faults.Add($"{set.Name} {n}: {err}"); continue; }
-                        foreach (var x in Match3Checks.Level(n, section, l, tablet)) faults.Add($"{prefix}{f} level {n}: {x}");
+                        foreach (var x in Match3Checks.Level(n, section, l, tablet, set.MaxFruitSize))
+                            if (!set.IsPinned(n) || !Match3Checks.IsGeneratorPolicy(x)) faults.Add($"{prefix}{f} level {n}: {x}");
                         // The game's own resolution of the path finds the same text.
                         string? viaLoader = texts.Load(FilePath(prefix, n));
                         if (viaLoader != file) faults.Add($"{set.Name} {n}: the resource path does not resolve to {path}");

@@ -12,8 +12,8 @@ public static class Match3Text
     public const int PhoneWidth = 630, PhoneHeight = 720, TabletHeight = 650, MaxFruitSize = 120;
 
     /// <summary>The cell pitch that fits the board on phones (or tablets).</summary>
-    public static int FruitSize(int cols, int rows, bool tablet) =>
-        Math.Min(Math.Min(PhoneWidth / cols, (tablet ? TabletHeight : PhoneHeight) / rows), MaxFruitSize);
+    public static int FruitSize(int cols, int rows, bool tablet, int maxFruitSize = 0) =>
+        Math.Min(Math.Min(PhoneWidth / cols, (tablet ? TabletHeight : PhoneHeight) / rows), maxFruitSize > 0 ? maxFruitSize : MaxFruitSize);
 
     public static string Write(Match3Plan p, bool tablet)
     {
@@ -23,7 +23,7 @@ public static class Match3Text
         sb.Append("GM ").Append(((int)(p.Timed ? GameMode.TimeLimit : GameMode.MoveLimit)).ToString(inv)).Append('\n');
         sb.Append("LMT ").Append(p.Limit.ToString(inv)).Append('\n');
         sb.Append("MNS ").Append(Missions(p)).Append('\n');
-        sb.Append("FS ").Append(FruitSize(p.Cols, p.Rows, tablet).ToString(inv)).Append('\n');
+        sb.Append("FS ").Append(FruitSize(p.Cols, p.Rows, tablet, p.Set.MaxFruitSize).ToString(inv)).Append('\n');
         sb.Append("STAR1 ").Append(p.Star1.ToString(inv)).Append('\n');
         sb.Append("STAR2 ").Append(p.Star2.ToString(inv)).Append('\n');
         sb.Append("STAR3 ").Append(p.Star3.ToString(inv)).Append('\n');
