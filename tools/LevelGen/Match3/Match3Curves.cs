@@ -70,17 +70,3 @@ public sealed class Match3Curves
         return Math.Round(Math.Clamp(t, MinTarget, MaxTarget), 3);
     }
 }
-
-/// <summary>One level set: its seed name, series, size and resource prefixes (tablet null: phone only), its hand-made
-/// levels (0-0: none) and its largest cell pitch (0: the format's 120).</summary>
-public sealed record Match3SetInfo(string Name, string Game, string Series, int Levels, string Phone, string? Tablet, IntRange Pinned, int MaxFruitSize)
-{
-    public bool IsPinned(int n) => Pinned.Max > 0 && n >= Pinned.Min && n <= Pinned.Max;
-}
-
-/// <summary>One row of the match-3 bands table.</summary>
-public sealed record Match3Band(string Set, string Id, int From, int To, int Mode, (int Cols, int Rows)[] Sizes, int[] Mix,
-    double Timed, double Two, double Three, double TwoFeat, double ThreeFeat, double Monsters, double Lethal, IntRange Fruit, IntRange Obstacles);
-
-/// <summary>One introduction: the level where a kind first appears and its guide.</summary>
-public sealed record Match3Intro(string Set, int Level, string Kind, string Guide, string En, string Zh);

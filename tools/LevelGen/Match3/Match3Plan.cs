@@ -75,6 +75,3 @@ public sealed class Match3Plan
         return p;
     }
 }
-
-/// <summary>One mission of a planned level (fruit: the kind counted).</summary>
-public readonly record struct Match3Mission(MissionType Kind, int Amount, ItemType Fruit = ItemType.unkown);
