@@ -157,7 +157,7 @@ public sealed partial class Match3Planner
     }
 
     public const double StackedShare = 0.3;
-    public const int PlainFromAttempt = 4;
+    public const int PlainFromAttempt = 6;
 
     /// <summary>A level still too easy after hardening twice gets a second mission.</summary>
     public const double SecondMissionScale = 1.6;
