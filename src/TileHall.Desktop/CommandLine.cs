@@ -22,12 +22,13 @@ public sealed class CommandLine
         "  --package ID          package identifier the app sees (default " + DefaultPackageId + ")\n" +
         "  --data-dir DIR        where progress is saved (default $XDG_DATA_HOME/tilehall or ~/.local/share/tilehall)\n" +
         "  --cache-dir DIR       where finished pictures are kept (default $XDG_CACHE_HOME/tilehall or ~/.cache/tilehall)\n" +
-        "  --size WxH            window size in pixels, each side 200..4000 (default 540x960)\n" +
+        "  --size WxH            window size in pixels, each side 200..4000, at least 480x720 is used (default 540x960)\n" +
         "  --seed N              seed of the game's random numbers (default: from the clock)\n" +
         "  --script FILE         run a script of taps, waits, shots and dumps, then quit\n" +
         "  --scene NAME          open this scene after start instead of the start screen (for looking at one screen)\n" +
         "  --measure-startup     print the time from process start to the first frame of the hub, then quit\n" +
         "  --bare-window         open an empty window, draw one frame, print the time, then quit\n" +
+        "  --verbose             also print debug lines (scene loads, saves, host calls, the window library's notes)\n" +
         "  --help                show this text\n";
 
     private static readonly string[] LanguageVariables = ["LANGUAGE", "LC_ALL", "LANG"];
@@ -48,6 +49,7 @@ public sealed class CommandLine
     public bool ShowHelp { get; private set; }
     public bool MeasureStartup { get; private set; }
     public bool BareWindow { get; private set; }
+    public bool Verbose { get; private set; }
 
     /// <summary>What was wrong with the arguments, as one line; null when they were fine.</summary>
     public string? Error { get; private set; }
@@ -91,6 +93,9 @@ public sealed class CommandLine
                 return NoValue(option, inlineValue);
             case "--bare-window":
                 BareWindow = true;
+                return NoValue(option, inlineValue);
+            case "--verbose":
+                Verbose = true;
                 return NoValue(option, inlineValue);
         }
         string? value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);

@@ -13,9 +13,8 @@ internal sealed partial class DesktopApp
     /// <summary>One frame after another: window size and input in, one engine tick, and a draw only when the
     /// screen changed; until the window closes, the app asks to quit, the script ends, or the startup figure is
     /// taken.</summary>
-    private void Loop(Engine engine, SceneRenderer renderer, ScriptRunner? runner)
+    private void Loop(Engine engine, SceneRenderer renderer, WindowInput input, ScriptRunner? runner)
     {
-        var input = new WindowInput();
         var capture = new WindowCapture();
         var clock = new FrameClock();
         bool firstReported = false;
@@ -25,7 +24,7 @@ internal sealed partial class DesktopApp
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             engine.Device.ScreenWidth = width;
             engine.Device.ScreenHeight = height;
-            input.Feed(engine.Input, height, pointer: runner == null);
+            input.Feed(engine.Input, height, realPointer: runner == null);
             if (runner != null)
             {
                 runner.BeforeFrame();

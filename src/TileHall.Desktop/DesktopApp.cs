@@ -12,6 +12,7 @@ internal sealed partial class DesktopApp
     public const string HubSceneName = "MainMenu";
     public const int DefaultFramesPerSecond = 60;
     public const string NoAudioMessage = "no audio device: running silent";
+    private const string WarningPrefix = "warning: ";
 
     private readonly CommandLine options;
     private readonly ParsedScript? script;
@@ -32,10 +33,15 @@ internal sealed partial class DesktopApp
 
     public int Run()
     {
+        // Debug lines only on request; warnings (a damaged store, a missing asset) always.
+        Log.Sink = options.Verbose ? stderr.WriteLine : line =>
+        {
+            if (line.StartsWith(WarningPrefix, StringComparison.Ordinal)) stderr.WriteLine(line);
+        };
         // The settings store, the sound card and the engine with every scene, picture and sound registered need
         // no window: they are made while the window opens.
         preparing = options.BareWindow ? null : Task.Run(Prepare);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, WindowTitle);
         DisplayProbe.Release();
@@ -55,7 +61,10 @@ internal sealed partial class DesktopApp
         {
             // Escape is the phone's back key here, never a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(CommandLine.MinSidePixels, CommandLine.MinSidePixels);
+            // Below this the portrait screens would draw text under 12 pixels.
+            Raylib.SetWindowMinSize(MinWindow.Width, MinWindow.Height);
+            if (options.Width < MinWindow.Width || options.Height < MinWindow.Height)
+                Raylib.SetWindowSize(Math.Max(options.Width, MinWindow.Width), Math.Max(options.Height, MinWindow.Height));
             // The frame loop keeps its own pace (see FrameClock).
             Raylib.SetTargetFPS(0);
             return options.BareWindow ? RunBareWindow() : RunApp();
@@ -82,17 +91,20 @@ internal sealed partial class DesktopApp
         Phase("settings store, sound card, engine");
         using var font = FontSet.Load(assets);
         Phase("font");
+        TextMeasure.Width = font.Measure;
+        SceneDump.Font = font;
         engine.Device.ScreenWidth = Raylib.GetScreenWidth();
         engine.Device.ScreenHeight = Raylib.GetScreenHeight();
         using var pictures = new PictureTextures(PictureBook.All, font, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
             new PictureCache(options.CacheDir));
         var renderer = new SceneRenderer(pictures, font);
-        var runner = script == null ? null : new ScriptRunner(script, engine, stderr);
+        var input = new WindowInput();
+        var runner = script == null ? null : new ScriptRunner(script, engine, stderr, input.Queue);
         TileHallApp.Start(engine, options.Scene);
         Phase("engine and first scene");
         try
         {
-            Loop(engine, renderer, runner);
+            Loop(engine, renderer, input, runner);
         }
         finally
         {
@@ -104,8 +116,8 @@ internal sealed partial class DesktopApp
     private Prepared Prepare()
     {
         var store = new SqliteSettingsStore(options.DataDir);
-        var audio = RaylibAudio.Open();
-        if (audio == null) Log.Info(NoAudioMessage);
+        var audio = options.Verbose ? RaylibAudio.Open() : AlsaQuiet.Silenced(RaylibAudio.Open);
+        if (audio == null) stderr.WriteLine(NoAudioMessage);
         string? assets = AssetLocator.Find(AppContext.BaseDirectory);
         if (assets == null) Log.Warn("assets folder not found beside the program or in the source tree");
         var engine = new Engine(new EngineOptions

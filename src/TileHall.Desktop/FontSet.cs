@@ -78,13 +78,21 @@ internal sealed unsafe class FontSet : IGlyphSource, IDisposable
         string? charsetFile = assetsRoot == null ? null : Path.Combine(assetsRoot, CharsetPath);
         if (fontFile != null && File.Exists(fontFile) && File.Exists(charsetFile))
         {
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
             byte[] bytes = File.ReadAllBytes(fontFile);
-            var held = new HashSet<int>(ReadCharset(File.ReadAllText(charsetFile!)));
+            var held = new HashSet<int>();
+            foreach (var rune in File.ReadAllText(charsetFile!).EnumerateRunes())
+                if (rune.Value is not ('\n' or '\r' or '\uFEFF')) held.Add(rune.Value);
             // stb_truetype reads the file for every glyph, so the bytes stay put for the program's life.
             byte* data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
             bytes.CopyTo(new Span<byte>(data, bytes.Length));
             var font = new FontSet(data, bytes.Length, held);
-            if (font.Glyph('A').Width > 0) return font;
+            if (font.Glyph('A').Width > 0)
+            {
+                Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"font: {bytes.Length} bytes, {held.Count} characters, ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms"));
+                return font;
+            }
             font.Dispose();
             Log.Warn($"font: {fontFile} could not be read; using the built-in font");
         }
@@ -93,15 +101,6 @@ internal sealed unsafe class FontSet : IGlyphSource, IDisposable
             Log.Warn($"font: {FontPath} or {CharsetPath} is missing under {assetsRoot ?? "(no assets folder)"}; using the built-in font");
         }
         return new FontSet(Raylib.GetFontDefault());
-    }
-
-    /// <summary>The distinct code points of the charset file (one UTF-8 line; the first character is a space).</summary>
-    public static int[] ReadCharset(string text)
-    {
-        var seen = new SortedSet<int>();
-        foreach (var rune in text.EnumerateRunes())
-            if (rune.Value is not ('\n' or '\r' or '\uFEFF')) seen.Add(rune.Value);
-        return seen.ToArray();
     }
 
     /// <summary>A glyph at the base size: the box when the font lacks the character.</summary>
@@ -115,6 +114,20 @@ internal sealed unsafe class FontSet : IGlyphSource, IDisposable
             baseGlyphs[codepoint] = made;
             return made;
         }
+    }
+
+    /// <summary>The drawn width of text[from..to) at a line height, in the same units as the height.</summary>
+    public float Measure(string text, int from, int to, float size)
+    {
+        float units = 0;
+        for (int i = from; i < to; i++)
+        {
+            int codepoint = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < to && char.IsLowSurrogate(text[i + 1]))
+                codepoint = char.ConvertToUtf32(text[i], text[++i]);
+            units += Glyph(codepoint).Advance;
+        }
+        return units * size / BaseSize;
     }
 
     /// <summary>Draws one character with its pen at (x, y), the top of a line sizePx high.</summary>

@@ -19,6 +19,9 @@ internal static class SceneDump
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>The window's font, when there is one: its rasterised glyphs, atlas size and boxed characters.</summary>
+    public static FontSet? Font { get; set; }
+
     public static void Save(Engine engine, string path)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -41,9 +44,27 @@ internal static class SceneDump
             WriteScenes(w, engine);
             WriteHostCalls(w, engine);
             WriteSounds(w, engine);
+            WriteFont(w);
             w.WriteEndObject();
         }
         return buffer.ToArray();
+    }
+
+    private static void WriteFont(Utf8JsonWriter w)
+    {
+        if (Font == null) return;
+        w.WriteStartObject("font");
+        w.WriteBoolean("shipped", Font.IsShipped);
+        w.WriteNumber("glyphs", Font.RasterisedCount);
+        w.WriteNumber("rasteriseMs", Math.Round(Font.RasteriseMilliseconds, 1));
+        w.WriteStartArray("atlas");
+        w.WriteNumberValue(Font.Atlas?.Width ?? 0);
+        w.WriteNumberValue(Font.Atlas?.Height ?? 0);
+        w.WriteEndArray();
+        w.WriteStartArray("boxed");
+        foreach (int c in Font.Boxed) w.WriteNumberValue(c);
+        w.WriteEndArray();
+        w.WriteEndObject();
     }
 
     private static void WriteScenes(Utf8JsonWriter w, Engine engine)

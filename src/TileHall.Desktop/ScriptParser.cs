@@ -6,13 +6,15 @@ namespace TileHall.Desktop;
 /// <summary>Reads a script of window commands, one a line, and checks every line before any of it runs.</summary>
 /// <remarks>
 /// Commands: <c>wait SECONDS</c>, <c>tap NAME</c>, <c>tap X Y</c>, <c>drag X1 Y1 X2 Y2 SECONDS</c> (with a last word
-/// <c>hold</c> the pointer stays down until <c>release</c>, so a shot can show the drag), <c>release</c>, <c>key back</c> (or another key: <c>key enter</c>, <c>key left</c>, <c>key h</c> …),
+/// <c>hold</c> the pointer stays down until <c>release</c>, so a shot can show the drag), <c>release</c>, <c>key NAME</c>
+/// (back or escape, tab, enter, space, up, down, left, right, backspace, h, p, 1, 2, 3: a tap shorter than a frame),
+/// <c>click NAME</c> or <c>click X Y</c> (press and release inside one frame, through the window's input queue),
+/// <c>type TEXT</c> (the rest of the line, as typed or pasted),
 /// <c>shot PATH.png</c>, <c>dump PATH.json</c>, <c>quit</c>. A <c>#</c> at the start of a line or after a space starts
 /// a comment; blank lines are skipped. A bad line becomes a problem "script line N: …" and is left out.
 /// </remarks>
 internal static class ScriptParser
 {
-    private static readonly string KeyNames = string.Join(", ", Enum.GetNames<Key>()).ToLowerInvariant();
 
     public const float MaxWaitSeconds = 3600f;
 
@@ -73,10 +75,23 @@ internal static class ScriptParser
                 command = new ScriptCommand(line, ScriptCommandKind.Release, "", []);
                 return null;
             case "key":
-                if (argCount != 1 || !Enum.TryParse<Key>(words[1], ignoreCase: true, out var key) || int.TryParse(words[1], out _))
-                    return "key names one of: " + KeyNames;
+                if (argCount != 1 || !TryKey(words[1], out var key)) return "key names one of: " + KeyNames;
                 // The back key keeps no argument, as scripts have always written it.
                 command = new ScriptCommand(line, ScriptCommandKind.KeyPress, key == Key.Back ? "" : key.ToString(), []);
+                return null;
+            case "click":
+                if (argCount == 0) return "click needs an object NAME or a point X Y";
+                if (argCount == 2 && TryNumber(words[1], out float cx) && TryNumber(words[2], out float cy))
+                {
+                    if (cx < 0 || cy < 0) return "click X Y needs window pixels of 0 or more";
+                    command = new ScriptCommand(line, ScriptCommandKind.Click, "", [cx, cy]);
+                    return null;
+                }
+                command = new ScriptCommand(line, ScriptCommandKind.Click, string.Join(' ', words, 1, argCount), []);
+                return null;
+            case "type":
+                if (argCount == 0) return "type needs TEXT";
+                command = new ScriptCommand(line, ScriptCommandKind.Type, string.Join(' ', words, 1, argCount), []);
                 return null;
             case "shot":
                 return ParsePath(line, words, ScriptCommandKind.Shot, ".png", out command);
@@ -87,7 +102,7 @@ internal static class ScriptParser
                 command = new ScriptCommand(line, ScriptCommandKind.Quit, "", []);
                 return null;
             default:
-                return $"unknown command '{words[0]}' (known: wait, tap, drag, release, key, shot, dump, quit)";
+                return $"unknown command '{words[0]}' (known: wait, tap, drag, release, key, click, type, shot, dump, quit)";
         }
     }
 
@@ -113,6 +128,32 @@ internal static class ScriptParser
             return $"{verb} needs one PATH ending in {extension}";
         command = new ScriptCommand(line, kind, words[1], []);
         return null;
+    }
+
+    /// <summary>Besides the key names: the digits and Escape as people write them.</summary>
+    private static readonly string KeyNames = string.Join(", ", Enum.GetNames<TileHall.Platform.Key>()).ToLowerInvariant() + ", escape, 1, 2, 3";
+
+    /// <summary>The engine key a script names.</summary>
+    public static bool TryKey(string word, out TileHall.Platform.Key key)
+    {
+        switch (word.ToLowerInvariant())
+        {
+            case "back": case "escape": key = TileHall.Platform.Key.Back; return true;
+            case "tab": key = TileHall.Platform.Key.Tab; return true;
+            case "enter": key = TileHall.Platform.Key.Enter; return true;
+            case "space": key = TileHall.Platform.Key.Space; return true;
+            case "up": key = TileHall.Platform.Key.Up; return true;
+            case "down": key = TileHall.Platform.Key.Down; return true;
+            case "left": key = TileHall.Platform.Key.Left; return true;
+            case "right": key = TileHall.Platform.Key.Right; return true;
+            case "backspace": key = TileHall.Platform.Key.Backspace; return true;
+            case "h": key = TileHall.Platform.Key.H; return true;
+            case "p": key = TileHall.Platform.Key.P; return true;
+            case "1": key = TileHall.Platform.Key.Digit1; return true;
+            case "2": key = TileHall.Platform.Key.Digit2; return true;
+            case "3": key = TileHall.Platform.Key.Digit3; return true;
+            default: return Enum.TryParse(word, ignoreCase: true, out key) && !int.TryParse(word, out _);
+        }
     }
 
     private static bool TryNumber(string word, out float value) =>

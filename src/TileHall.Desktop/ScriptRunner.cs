@@ -23,9 +23,12 @@ internal sealed class ScriptRunner
     private double startedAt;
     private Vector2 from, to;
     private string? pendingShot;
+    private readonly InputQueue? queue;
 
-    public ScriptRunner(ParsedScript script, Engine engine, TextWriter problems)
+    /// <param name="queue">The window's input queue: clicks, keys and text then arrive as the window's own would.</param>
+    public ScriptRunner(ParsedScript script, Engine engine, TextWriter problems, InputQueue? queue = null)
     {
+        this.queue = queue;
         commands = script.Commands;
         this.engine = engine;
         this.problems = problems;
@@ -120,7 +123,13 @@ internal sealed class ScriptRunner
                 to = input.MousePosition;
                 return false;
             case ScriptCommandKind.KeyPress:
-                input.FeedKeyPress(c.Argument.Length == 0 ? Key.Back : Enum.Parse<Key>(c.Argument));
+                PressKey(c.Argument.Length == 0 ? Key.Back : Enum.Parse<Key>(c.Argument));
+                return false;
+            case ScriptCommandKind.Click:
+                return StartClick(c);
+            case ScriptCommandKind.Type:
+                if (queue != null) queue.Text(c.Argument);
+                else input.FeedText(c.Argument);
                 return false;
             case ScriptCommandKind.Shot:
                 pendingShot = c.Argument;
@@ -163,15 +172,58 @@ internal sealed class ScriptRunner
                     return false;
                 }
                 return true;
+            case ScriptCommandKind.Click when queue == null:
+                return Release();
             case ScriptCommandKind.KeyPress:
-                // One frame sees the key go down, the next sees it come up.
-                return phase++ > 0;
+            case ScriptCommandKind.Click:
+                // One frame sees the key go down, the next sees it come up; a queued change waits one frame more.
+                return phase++ > (queue != null ? 1 : 0);
+            case ScriptCommandKind.Type:
+                return phase++ > (queue != null ? 1 : 0);
             case ScriptCommandKind.Shot:
                 // Done once a drawn frame was captured.
                 return phase > 0;
             default:
                 return true;
         }
+    }
+
+    private void PressKey(Key key)
+    {
+        if (queue != null) queue.KeyTap(key);
+        else engine.Input.FeedKeyPress(key);
+    }
+
+    /// <summary>A press and release at one point inside one frame; without the window's queue, a press and a
+    /// release fed one frame apart.</summary>
+    private bool StartClick(ScriptCommand c)
+    {
+        Vector2 window;
+        if (c.Numbers.Length == 2)
+        {
+            window = new Vector2(c.Numbers[0], c.Numbers[1]);
+        }
+        else
+        {
+            var target = GameObject.Find(c.Argument);
+            if (target == null)
+            {
+                Report(c.Line, $"no active object '{c.Argument}' to click");
+                return true;
+            }
+            window = ScreenPoints.WindowOf(target);
+        }
+        if (queue != null)
+        {
+            queue.PointerButton(true, window);
+            queue.PointerButton(false, window);
+        }
+        else
+        {
+            engine.Input.FeedPointer(true, WindowPoint(window.X, window.Y));
+            to = WindowPoint(window.X, window.Y);
+        }
+        return false;
     }
 
     /// <summary>Releases the pointer where it is, then lets one frame see the release.</summary>

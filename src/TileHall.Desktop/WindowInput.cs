@@ -5,8 +5,9 @@ using TileHall.Platform;
 
 namespace TileHall.Desktop;
 
-/// <summary>Feeds the window's mouse and keys to the engine before each frame: the left button is the first
-/// touch, Escape is the back key, typed and pasted text goes to text fields.</summary>
+/// <summary>Feeds the window's mouse and keys to the engine before each frame, through a queue that loses no
+/// short click or key tap: the left button is the first touch, Escape is the back key, typed and pasted text goes
+/// to text fields.</summary>
 internal sealed class WindowInput
 {
     private static readonly (KeyboardKey Window, Key Engine)[] KeyMap =
@@ -23,60 +24,77 @@ internal sealed class WindowInput
         (KeyboardKey.Space, Key.Space),
         (KeyboardKey.H, Key.H),
         (KeyboardKey.B, Key.B),
+        (KeyboardKey.P, Key.P),
+        (KeyboardKey.One, Key.Digit1),
+        (KeyboardKey.Two, Key.Digit2),
+        (KeyboardKey.Three, Key.Digit3),
+        (KeyboardKey.Kp1, Key.Digit1),
+        (KeyboardKey.Kp2, Key.Digit2),
+        (KeyboardKey.Kp3, Key.Digit3),
     ];
 
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
     private readonly StringBuilder typed = new();
+    private readonly bool[] heldNow = new bool[KeyCount];
+    private readonly bool buttonsHooked;
+    private bool pastePressed;
 
-    /// <param name="pointer">False while a script owns the pointer.</param>
-    public void Feed(InputState input, int windowHeight, bool pointer)
+    public WindowInput()
     {
-        if (pointer) FeedPointer(input, windowHeight);
-        FeedKeys(input);
-        FeedText(input);
+        buttonsHooked = MouseButtonHook.TryInstall(Queue);
     }
 
-    private static void FeedPointer(InputState input, int windowHeight)
+    /// <summary>What reaches the engine, in arrival order; scripts may add to it as the window would.</summary>
+    public InputQueue Queue { get; } = new();
+
+    /// <param name="realPointer">False while a script owns the pointer: the window's own mouse is not read.</param>
+    public void Feed(InputState input, int windowHeight, bool realPointer)
     {
-        var at = new Vector2(Raylib.GetMouseX(), windowHeight - Raylib.GetMouseY());
-        // A click that went down and up within one frame still reaches the game: pressed now, released next frame.
-        bool held = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
-        input.FeedPointer(held, at);
+        if (realPointer) PollPointer();
+        PollKeys();
+        PollText();
+        Queue.FeedFrame(input, windowHeight, realPointer);
     }
 
-    private static void FeedKeys(InputState input)
+    private void PollPointer()
     {
-        // Enter has two keys; a key counts as held when either is.
-        bool enter = false;
-        foreach (var (window, engine) in KeyMap)
+        var at = Raylib.GetMousePosition();
+        Queue.PointerMoved(at);
+        if (buttonsHooked) return;
+        // Without the hook a press seen by the library still counts, even if the button is up again.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Queue.PointerButton(true, at);
+        Queue.PointerButton(Raylib.IsMouseButtonDown(MouseButton.Left), at);
+    }
+
+    private void PollKeys()
+    {
+        // The library queues every key that went down, even one already up again by now.
+        pastePressed = false;
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
-            bool down = Raylib.IsKeyDown(window);
-            if (Raylib.IsKeyPressed(window) && !down)
-            {
-                input.FeedKeyPress(engine);
-                continue;
-            }
-            if (engine == Key.Enter)
-            {
-                enter |= down;
-                input.FeedKey(engine, enter);
-                continue;
-            }
-            input.FeedKey(engine, down);
+            pastePressed |= k == (int)KeyboardKey.V;
+            foreach (var (window, engine) in KeyMap)
+                if ((int)window == k) Queue.KeyChange(engine, true);
         }
+        Array.Clear(heldNow);
+        foreach (var (window, engine) in KeyMap)
+            heldNow[(int)engine] |= Raylib.IsKeyDown(window);
+        for (int k = 0; k < KeyCount; k++) Queue.KeyChange((Key)k, heldNow[k]);
     }
 
-    private void FeedText(InputState input)
+    private void PollText()
     {
         typed.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c >= ' ' && Rune.TryCreate(c, out var rune)) AppendRune(rune);
         bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        if (control && Raylib.IsKeyPressed(KeyboardKey.V))
+        if (control && pastePressed)
         {
             string? clip = Raylib.GetClipboardText_();
             if (!string.IsNullOrEmpty(clip)) typed.Append(clip);
         }
-        if (typed.Length > 0) input.FeedText(typed.ToString());
+        if (typed.Length > 0) Queue.Text(typed.ToString());
     }
 
     private void AppendRune(Rune rune)

@@ -70,7 +70,9 @@ public sealed class SceneManager
     {
         if (!builders.ContainsKey(name))
         {
-            Log.Warn("scene not found: " + name);
+            // With an answer for it (a notice to the player) a missing scene is expected, not a fault.
+            if (engine.SceneNotFound != null) Log.Info("scene not found: " + name);
+            else Log.Warn("scene not found: " + name);
             engine.SceneNotFound?.Invoke(name);
             return null;
         }

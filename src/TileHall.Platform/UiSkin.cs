@@ -27,7 +27,11 @@ public static class UiSkin
     public const string White = "ui/white";
     public const string Shade = "ui/shade";
     public const string Toast = "ui/toast";
+    /// <summary>A notice's card: opaque, with a bright rim, so it reads over any screen.</summary>
+    public const string Notice = "ui/notice";
     public const string Spark = "fx/spark";
+    /// <summary>The keyboard's mark: a bright ring drawn over the cell or button the keys act on.</summary>
+    public const string FocusRing = "ui/focus_ring";
 
     public static void DefineAll()
     {
@@ -65,7 +69,17 @@ public static class UiSkin
         PictureBook.Define(White, 8, 8, c => c.FillRoundedRect(0, 0, 8, 8, 0, Color.White, Color.White));
         PictureBook.Define(Shade, 8, 8, c => c.FillRoundedRect(0, 0, 8, 8, 0, Color.Black.WithAlpha(0.55f), Color.Black.WithAlpha(0.55f)));
         PictureBook.Define(Toast, 256, 64, c => c.FillRoundedRect(0, 0, 256, 64, 30, Color.Rgb(0x222222, 0.88f), Color.Rgb(0x111111, 0.88f)));
+        PictureBook.Define(Notice, 256, 64, c =>
+        {
+            c.FillRoundedRect(0, 0, 256, 64, 30, Color.Rgb(0x2A2F4A), Color.Rgb(0x151929));
+            c.StrokeRoundedRect(2, 2, 252, 60, 28, 3, Gold);
+        });
         PictureBook.Define(Spark, 16, 16, c => c.FillCircle(8, 8, 7, Color.White));
+        PictureBook.Define(FocusRing, 128, 128, c =>
+        {
+            c.StrokeRoundedRect(8, 8, 112, 112, 22, 18, Night.WithAlpha(0.7f));
+            c.StrokeRoundedRect(8, 8, 112, 112, 22, 11, Gold);
+        });
     }
 
     private static void DefineButton(string name, Color color)

@@ -6,6 +6,7 @@ public static class ClassWideState
         Config.ResetProcessState();
         SoundEffect.ResetProcessState();
         HostCallbacks.ResetProcessState();
+        HostModal.ResetProcessState();
         StoreReturn.ResetProcessState();
         StorePage.Valid = false;
         StorePage.ShowByCoinPage = false;

@@ -101,17 +101,7 @@ public sealed class BoxPrefab
         if (!HasPiece || board == null) return false;
         int n = boxList.Count;
         Span<int> keys = stackalloc int[n];
-        bool accepted = true;
-        for (int i = 0; i < n && accepted; i++)
-        {
-            accepted = board.CheckBosIndex(boxList[i].Position, out int r, out int c);
-            if (!accepted) break;
-            int key = r * GridSize + c;
-            for (int k = 0; k < i; k++)
-                if (keys[k] == key) accepted = false;
-            if (grid[r][c].typeNow != BoxType.NONE) accepted = false;
-            keys[i] = key;
-        }
+        bool accepted = TryLanding(keys);
         if (!accepted)
         {
             OnReturnPos();
@@ -122,6 +112,23 @@ public sealed class BoxPrefab
         for (int i = 0; i < n; i++) grid[keys[i] / GridSize][keys[i] % GridSize].SetType(type);
         ResetData();
         MusicMgr.OnPlayerMusic(MusicMgr.effect_down, false);
+        return true;
+    }
+
+    /// <summary>The cells (row × 10 + column) the blocks would land on now, one per block; false when a release
+    /// here would be refused (a block off the grid, on a filled cell, or two blocks on one cell).</summary>
+    public bool TryLanding(Span<int> keys)
+    {
+        if (!HasPiece || board == null || keys.Length < boxList.Count) return false;
+        for (int i = 0; i < boxList.Count; i++)
+        {
+            if (!board.CheckBosIndex(boxList[i].Position, out int r, out int c)) return false;
+            int key = r * GridSize + c;
+            for (int k = 0; k < i; k++)
+                if (keys[k] == key) return false;
+            if (grid[r][c].typeNow != BoxType.NONE) return false;
+            keys[i] = key;
+        }
         return true;
     }
 

@@ -5,6 +5,7 @@ public sealed partial class Create
     public override void Update()
     {
         if (uiManager.BlocksBoard) return;
+        if (toolType == toolsType.None && UpdateKeys()) return;
         if (toolType == toolsType.None) UpdateDrag();
         else UpdateTool();
     }
@@ -28,15 +29,18 @@ public sealed partial class Create
         int slot = (int)uiManager.NowClick - 1;
         if (slot >= 0 && DicBoxPrefab.TryGetValue(slot, out var piece) && piece.HasPiece) piece.OnReturnPos();
         uiManager.NowClick = ClickType.None;
+        keySlot = -1;
         ClearHighlights();
     }
 
+    /// <summary>Lights the landing cells only where a release now would be taken, so the light never promises a
+    /// drop that is refused (a piece hanging off the edge lit its cells on the grid).</summary>
     private void HighlightLanding(BoxPrefab piece)
     {
         ClearHighlights();
-        var blocks = piece.boxList;
-        for (int i = 0; i < blocks.Count; i++)
-            if (CheckBosIndex(blocks[i].Position, out int r, out int c)) Grid[r][c].SetNotice(true);
+        Span<int> keys = stackalloc int[piece.boxList.Count];
+        if (!piece.TryLanding(keys)) return;
+        for (int i = 0; i < piece.boxList.Count; i++) Grid[keys[i] / GridSize][keys[i] % GridSize].SetNotice(true);
     }
 
     /// <summary>An armed tool: after a short guard time the marker follows the pointer's cell; two presses on one cell apply it.</summary>

@@ -12,7 +12,7 @@ public sealed partial class Create
     {
         updateTime = 0;
         // The window may have been resized since the scene started.
-        xscal = Screen.Width / ScreenWidthPerScale;
+        xscal = WindowScale();
         var p = uiCamera.WorldToScreenPoint(pos);
         float best = SearchBoundPixels;
         first = -1;

@@ -69,7 +69,7 @@ public sealed partial class Create : Behaviour
     {
         if (!Config.SharedConfig.IsLoaded()) Config.SharedConfig.LoadAll();
         ins = this;
-        xscal = Screen.Width / ScreenWidthPerScale;
+        xscal = WindowScale();
         uiManager.OnInit();
         MusicMgr.OnInit();
         uiManager.ShowBest(Prefs.GetInt(MaxScoreKey, 0));
@@ -93,6 +93,19 @@ public sealed partial class Create : Behaviour
 
     /// <summary>The snapping radius in pixels: 20 units of the window width over 244.</summary>
     public float SnapRadiusPixels => xscal * SnapUnits;
+
+    /// <summary>The screen's scale against the 244-unit design width: the window's width on a phone-shaped window;
+    /// on a landscape one the width the design column takes, so the snapping radius stays under a cell.</summary>
+    public float WindowScale()
+    {
+        float width = Screen.Width;
+        if (uiCamera != null && Screen.Height > 0)
+        {
+            float pixelsPerUnit = Screen.Height / (2f * uiCamera.OrthographicSize);
+            width = Math.Min(width, 2 * Game1010Scene.DesignHalfWidthUnits * pixelsPerUnit);
+        }
+        return width / ScreenWidthPerScale;
+    }
 
     public bool AnyCellFilled()
     {

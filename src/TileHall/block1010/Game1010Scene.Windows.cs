@@ -18,7 +18,8 @@ public static partial class Game1010Scene
 
     private static void BuildSoundStrip(GameObject layer)
     {
-        var main = B.Object("WinMain", layer, 0, -7.0f);
+        // Inside the pause window, below its buttons (the window spans y -3.9 to 4.7).
+        var main = B.Object("WinMain", layer, 0, -2.05f);
         ButtonWithLabel("btnMusic", main, Block1010Assets.SoundOnPicture, 0, 0, 3.6f, 0.9f, Lang.Pick("音效：开", "Sound: on"), WindowOrder + 2);
         ButtonWithLabel("btnMusicClose", main, Block1010Assets.SoundOffPicture, 0, 0, 3.6f, 0.9f, Lang.Pick("音效：关", "Sound: off"), WindowOrder + 2)
             .SetActive(false);
@@ -26,11 +27,11 @@ public static partial class Game1010Scene
 
     private static void BuildPauseWindow(GameObject layer)
     {
-        var win = B.Picture("WinPaues", layer, UiSkin.Panel, 0, 1.0f, 7.6f, 7.4f, WindowOrder);
-        B.Label("LabelPause", win, Lang.Pick("暂停", "Paused"), 0, 2.7f, 0.8f, UiSkin.Brown, WindowOrder + 1).GetComponent<TextLabel>()!.Outline = null;
+        var win = B.Picture("WinPaues", layer, UiSkin.Panel, 0, 0.4f, 7.6f, 8.6f, WindowOrder);
+        B.Label("LabelPause", win, Lang.Pick("暂停", "Paused"), 0, 3.3f, 0.8f, UiSkin.Brown, WindowOrder + 1).GetComponent<TextLabel>()!.Outline = null;
 
         // "btnContinue" keeps the nested Button/Background/Label the English switch looks for.
-        var resume = B.Object("btnContinue", win, 0, 1.2f);
+        var resume = B.Object("btnContinue", win, 0, 1.8f);
         B.Tappable(resume, 4.8f, 1.25f).SortingOrder = WindowOrder + 2;
         resume.AddComponent<Animator>();
         resume.AddComponent<ButtonEx>();
@@ -38,8 +39,9 @@ public static partial class Game1010Scene
         var face = B.Picture("Background", inner, UiSkin.ButtonGreen, 0, 0, 4.8f, 1.25f, WindowOrder + 2);
         B.Label("Label", face, UiManager.ContinueText, 0, 0, 0.5f, Color.White, WindowOrder + 3);
 
-        ButtonWithLabel("btnRetry", win, UiSkin.ButtonOrange, 0, -0.35f, 4.8f, 1.25f, Lang.Pick("重新开始", "Retry"), WindowOrder + 2);
-        ButtonWithLabel("btnBack", win, UiSkin.ButtonBlue, 0, -1.9f, 4.8f, 1.25f, Lang.Pick("返回大厅", "Main menu"), WindowOrder + 2);
+        ButtonWithLabel("btnRetry", win, UiSkin.ButtonOrange, 0, 0.25f, 4.8f, 1.25f, Lang.Pick("重新开始", "Retry"), WindowOrder + 2);
+        ButtonWithLabel("btnBack", win, UiSkin.ButtonBlue, 0, -1.3f, 4.8f, 1.25f, Lang.Pick("返回大厅", "Main menu"), WindowOrder + 2);
+        B.Ink(B.Label("LabelKeys", win, UiManager.PauseKeysText, 0, -3.55f, 0.36f, UiSkin.Brown, WindowOrder + 1));
         B.Picture("sptWin", win, Block1010Assets.WinPicture, 0, 4.6f, 6.4f, 2.4f, WindowOrder + 4).SetActive(false);
         win.SetActive(false);
     }

@@ -45,6 +45,7 @@ public static partial class Game1010Scene
         board.Cubes = templates;
         board.uiCamera = cameraObject.GetComponent<Camera>()!;
         board.explosionLayer = effects;
+        LayOutLandscape(cameraObject);
     }
 
     /// <summary>Half the view height: the design's, or more on a window taller than 9:16 so the grid keeps its width.</summary>

@@ -9,6 +9,7 @@ public sealed partial class UiManager
 
     public static string ContinueText => Lang.Pick("继续游戏", "Continue");
     public static string ReplayText => Lang.Pick("点击任意位置重新开始", "Click anywhere to replay");
+    public static string PauseKeysText => Lang.Pick("空格／Ｐ 继续 · Ｅｓｃ 返回大厅", "Space/P resume · Esc main menu");
     public static string ReviveTitle => Lang.Pick("复活", "Revive");
     public static string ReviveDescription => Lang.Pick("马上死亡复活", "Come back to life and play on");
 
@@ -151,7 +152,12 @@ public sealed partial class UiManager
         btnRevive.GameObject.SetActive(board.RestartTime > 0);
     }
 
-    private void OnReviveOffer() => AdWinUi.SetActive(true);
+    /// <summary>Opens the revive window; the lose screen's own offer button hides beneath it (one Revive at a time).</summary>
+    private void OnReviveOffer()
+    {
+        AdWinUi.SetActive(true);
+        btnRevive.GameObject.SetActive(false);
+    }
 
     /// <summary>The revive window's button revives: free, no host call, and only while this game is still over.</summary>
     private void OnWatch() => Revive();
@@ -167,5 +173,9 @@ public sealed partial class UiManager
     }
 
     /// <summary>Closing the revive window goes back to the lose screen it was opened from.</summary>
-    private void OnReviveClose() => AdWinUi.SetActive(false);
+    private void OnReviveClose()
+    {
+        AdWinUi.SetActive(false);
+        btnRevive.GameObject.SetActive(IsLoseShown && board.RestartTime > 0);
+    }
 }

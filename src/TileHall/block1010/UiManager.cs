@@ -36,6 +36,8 @@ public sealed partial class UiManager : Behaviour
     public const float BackDelaySeconds = 0.2f;
     public const float CoinLabelDelaySeconds = 2f;
     public const float CameraBackDelaySeconds = 0.5f;
+    /// <summary>Around the revive offer, in world units, a tap neither revives nor starts a new game.</summary>
+    public const float ReplayMarginUnits = 0.6f;
 
     public GameObject[] imgList = new GameObject[Create.SlotCount];
     public TextLabel texScore = null!, maxScore = null!, CoinText = null!;
@@ -135,8 +137,15 @@ public sealed partial class UiManager : Behaviour
     public override void Update()
     {
         bool back = Input.GetKey(Key.Back);
-        if (back && !lastBackKey && !IsShowingStore) OnBackKey();
+        if (back && !lastBackKey && !IsShowingStore)
+        {
+            // A piece held by the keyboard goes home first; the next Escape pauses.
+            if (board.IsKeyboardHolding && !stopUi.ActiveSelf) board.SendKeyboardPieceHome();
+            else OnBackKey();
+        }
         lastBackKey = back;
+        if (PauseUi.ActiveSelf && stopUi.ActiveSelf && !IsShowingStore && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.P)))
+            OnbtnContinue();
         if (Input.GetMouseButtonDown(0) && lastTouchCount == 0 && !IsShowingStore)
         {
             var pos = Input.MousePosition;
@@ -159,7 +168,8 @@ public sealed partial class UiManager : Behaviour
                 if (hit != null && IsInside(hit, AdWinUi)) hit.GetComponent<ButtonEx>()?.Click();
             }
             else if (hit == btnRevive.GameObject && btnRevive.GameObject.ActiveInHierarchy) btnRevive.Click();
-            else StartRetry();
+            // A tap that only just missed the offer is not a wish to throw the game away.
+            else if (!NearReviveOffer(uiCamera.ScreenToWorldPoint(screen))) StartRetry();
             return;
         }
         if (hit == null) return;
@@ -171,6 +181,19 @@ public sealed partial class UiManager : Behaviour
         }
         for (int i = 0; i < imgList.Length; i++)
             if (hit == imgList[i]) OnSelectSlot(i + 1);
+    }
+
+    /// <summary>Whether a world point lies on the revive offer or within a margin around it.</summary>
+    private bool NearReviveOffer(Vector3 world)
+    {
+        var offer = btnRevive.GameObject;
+        var box = offer.GetComponent<Collider2D>();
+        if (!offer.ActiveInHierarchy || box == null) return false;
+        var local = offer.InverseTransformPoint(world);
+        var scale = offer.LossyScale;
+        float marginX = ReplayMarginUnits / MathF.Max(1e-4f, MathF.Abs(scale.X));
+        float marginY = ReplayMarginUnits / MathF.Max(1e-4f, MathF.Abs(scale.Y));
+        return MathF.Abs(local.X - box.Offset.X) <= box.Size.X / 2 + marginX && MathF.Abs(local.Y - box.Offset.Y) <= box.Size.Y / 2 + marginY;
     }
 
     private static bool IsInside(GameObject o, GameObject window)

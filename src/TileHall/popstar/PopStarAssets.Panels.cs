@@ -11,7 +11,7 @@ public static partial class PopStarAssets
     {
         var root = new GameObject("PausePanel", parent) { LocalScale = new Vector3(100, 100, 1) };
         Build.Tappable(Build.Picture("PauseShade", root, UiSkin.Shade, 0, 0, 30, 30, PauseOrder), 30, 30);
-        Build.Picture("Panel", root, UiSkin.Panel, 0, 0, 8.4f, 9.4f, PauseOrder + 1);
+        Build.Picture("Panel", root, UiSkin.Panel, 0, -0.25f, 8.4f, 9.9f, PauseOrder + 1);
         Build.Ink(Build.Label("Title", root, PopStarTexts.Paused, 0, 3.7f, 0.8f, UiSkin.Ink, PauseOrder + 2));
         Build.Ink(Build.Label("RecordText", root, PopStarTexts.Highest, -1.1f, 2.5f, 0.5f, UiSkin.Brown, PauseOrder + 2));
         Build.Ink(Build.Label("labelRecord", root, "0", 1.4f, 2.5f, 0.55f, UiSkin.Orange, PauseOrder + 2));
@@ -21,6 +21,7 @@ public static partial class PopStarAssets
         var mode = Build.Button("btnClick", root, UiSkin.RoundButton, -2.7f, -3.45f, 1.3f, 1.3f, order: PauseOrder + 3);
         Build.Picture("Icon", mode, PopStarArt.DoubleClick, 0, 0, 1.1f, 1.1f, PauseOrder + 4);
         Build.Ink(Build.Label("LabelClick", root, PopStarTexts.DoubleTapMode, 0.75f, -3.45f, 0.42f, UiSkin.Ink, PauseOrder + 2));
+        Build.Ink(Build.Label("LabelKeys", root, PopStarTexts.PauseKeys, 0, -4.35f, 0.36f, UiSkin.Brown, PauseOrder + 2));
         Build.Button("PauseClose", root, UiSkin.Close, 3.75f, 4.3f, 1f, 1f, order: PauseOrder + 5);
         Animator.Of(root).Play(PopStarAnimations.PanelShow);
         return root;

@@ -28,6 +28,11 @@ public sealed partial class PopStarGamePlay
         timeSpace += Time.DeltaTime;
         if (timeSpace < InputLockSeconds) return;
         if (IsShowingStorePage) return;
+        if (backDown && isPendingSelectColor && !isPaused)
+        {
+            CancelPaintPanel();
+            return;
+        }
         if (backDown)
         {
             timeSpace = 0;
@@ -35,7 +40,14 @@ public sealed partial class PopStarGamePlay
             else StartCoroutine(DoPause());
             return;
         }
+        if (isPaused && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.P)))
+        {
+            ResumeFromPause(pausePanel?.FindDeep("btnContinue"));
+            return;
+        }
+        if (HandleKeys()) return;
         if (!tapBegan) return;
+        HideCursor();
         HandleTap(WorldPoint(Input.GetTouch(0).Position));
     }
 

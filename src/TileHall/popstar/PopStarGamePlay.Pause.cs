@@ -57,10 +57,7 @@ public sealed partial class PopStarGamePlay
         {
             case "PauseClose":
             case "btnContinue":
-                isPaused = false;
-                Clicked(hit);
-                if (pausePanel != null) GameObject.Destroy(pausePanel, PauseCloseSeconds);
-                pausePanel = null;
+                ResumeFromPause(hit);
                 break;
             case "btnClick":
                 DoubleClick = !DoubleClick;
@@ -78,6 +75,16 @@ public sealed partial class PopStarGamePlay
                 DoRetry();
                 break;
         }
+    }
+
+    /// <summary>Closes the pause panel (its continue button, its close button, or Space or P).</summary>
+    private void ResumeFromPause(GameObject? button)
+    {
+        isPaused = false;
+        if (button != null) PlayAnimation(button, "btnClicked");
+        PlayClick();
+        if (pausePanel != null) GameObject.Destroy(pausePanel, PauseCloseSeconds);
+        pausePanel = null;
     }
 
     private static void Clicked(GameObject button)

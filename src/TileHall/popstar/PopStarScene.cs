@@ -82,7 +82,7 @@ public static class PopStarScene
     private static GameObject Tool(GameObject tools, string name, string picture, float x, int price)
     {
         var button = B.Button(name, tools, picture, x, -130, 120, 120, order: HudOrder);
-        var tag = Label("Price", button, 0, -52, 30, UiSkin.Gold, HudOrder + 2);
+        var tag = Label("Price", button, 0, -54, 34, UiSkin.Gold, HudOrder + 2);
         tag.Text = PopStarTexts.Number(price);
         return button;
     }

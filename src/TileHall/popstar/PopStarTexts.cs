@@ -40,6 +40,7 @@ public static class PopStarTexts
     public static string Highest => Lang.Pick("最高分:", "highest:");
 
     public static string Continue => Lang.Pick("继续", "Continue");
+    public static string PauseKeys => Lang.Pick("空格／Ｐ 继续 · Ｅｓｃ 返回大厅", "Space/P resume · Esc main menu");
 
     public static string Retry => Lang.Pick("重新开始", "Restart");
 

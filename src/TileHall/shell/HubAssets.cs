@@ -6,6 +6,8 @@ public static partial class HubAssets
     public const string UiRootName = "UI Root";
     public const string HelpPrefab = "Prefabs/helpText";
     public const string HelpPageName = "HelpPage";
+    public const string LogoName = "logo2en";
+    public const string SubtitleName = "Subtitle";
     public const string CloseOpinionName = "btnCloseOpinion";
     public const string LoginButtonName = "btnLogin";
     public const string LoginSceneName = LoginPageScene.Name;

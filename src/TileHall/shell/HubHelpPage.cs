@@ -20,7 +20,8 @@ public static class HubHelpPage
     public static GameObject Create(GameObject? parent)
     {
         var page = Build.Object(HubAssets.HelpPageName, parent);
-        Build.Tappable(Build.Picture("Card", page, UiSkin.Panel, 0, 0, 960, 1640, 400), 960, 1640).SortingOrder = 400;
+        // The hub's tiles and captions would show around the card and take taps meant for it.
+        Build.Tappable(Build.Picture("HelpShade", page, UiSkin.Shade, 0, 0, 6000, 3000, 399), 6000, 3000).SortingOrder = 399;        Build.Tappable(Build.Picture("Card", page, UiSkin.Panel, 0, 0, 960, 1640, 400), 960, 1640).SortingOrder = 400;
         Build.Ink(Build.Label("Title", page, Lang.Pick("玩法说明", "How to play"), 0, 700, 64, UiSkin.Ink, 401));
         float y = 560;
         foreach (var (chineseTitle, englishTitle, chinese, english) in sections)

@@ -14,6 +14,11 @@ public sealed class HubPrivacy : Behaviour
     public GameObject target = null!;
     private TapRouter? taps;
 
+    /// <summary>What the app keeps and sends, in a few words.</summary>
+    public static string Summary => Lang.Pick(
+        "你的进度、金币和账号只保存在这台电脑上，不会上传。实名注册时，姓名和身份证号只发送给你配置的核验服务。",
+        "Your progress, coins and accounts stay on this computer. Only when you register an account are the legal name and identity number sent, to the checking service you configured.");
+
     public static void BuildIfNeeded(GameObject uiRoot)
     {
         if (Prefs.GetInt(ShowPrivacyKey) == 1) return;
@@ -22,10 +27,7 @@ public sealed class HubPrivacy : Behaviour
         Build.Tappable(Build.Picture("Shade", target, UiSkin.Shade, 0, 0, 3000, 3000, 300), 3000, 3000);
         Build.Picture("Card", target, UiSkin.Panel, 0, 0, 900, 820, 301);
         Build.Ink(Build.Label("Title", target, Lang.Pick("隐私说明", "Privacy"), 0, 320, 56, UiSkin.Ink, 302));
-        var text = Build.Label("Text", target, Lang.Pick(
-            "你的进度、金币和账号只保存在这台电脑上，不会上传。实名注册时，姓名和身份证号只发送给你配置的核验服务。",
-            "Your progress, coins and accounts stay on this computer. Only when you register an account are the legal name and identity number sent, to the checking service you configured."),
-            0, 90, 36, UiSkin.Ink, 302);
+        var text = Build.Label("Text", target, Summary, 0, 90, 36, UiSkin.Ink, 302);
         Build.Ink(text);
         text.GetComponent<TextLabel>()!.MaxWidth = 780;
         Build.Button(PolicyButton, target, UiSkin.ButtonBlue, -210, -190, 380, 100, Lang.Pick("隐私政策", "Privacy policy"), 36, 303);
@@ -38,7 +40,7 @@ public sealed class HubPrivacy : Behaviour
     {
         target.SetActive(Enabled);
         var camera = GameObject.Scene?.Camera;
-        if (camera != null) taps = new TapRouter(camera);
+        if (camera != null) taps = new TapRouter(camera, keyboard: true, focusRoot: target);
     }
 
     public override void Update()

@@ -8,9 +8,16 @@ public sealed partial class MainMenu
 
     public override void Update()
     {
+        // A host panel (quit question, privacy page, test payment) answers its own keys and taps.
+        if (HostModal.Blocks)
+        {
+            lastTouchCount = Input.TouchCount;
+            return;
+        }
         if (opinionPanel.ActiveSelf)
         {
-            if (TakeTap() is Vector2 p && HitName(p) == HubAssets.CloseOpinionName) ButtonCloseOpinion();
+            bool closeKey = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Back);
+            if (closeKey || (TakeTap() is Vector2 p && HitName(p) == HubAssets.CloseOpinionName)) ButtonCloseOpinion();
             return;
         }
         timeSpace += Time.DeltaTime;
@@ -21,7 +28,35 @@ public sealed partial class MainMenu
             OnBackKey();
             return;
         }
-        if (tap is Vector2 point && HitName(point) is string name) OnTap(name);
+        if (tap is Vector2 point && HitName(point) is string name)
+        {
+            OnTap(name);
+            return;
+        }
+        if (KeyFocusRing.AnyKeyDown && KeyboardRoots() is List<GameObject> roots && keys.Poll(roots) is GameObject pressed)
+            OnTap(pressed.Name);
+    }
+
+    private readonly KeyFocusRing keys = new();
+    private readonly List<GameObject> keyRoots = new();
+
+    /// <summary>Where Tab and the arrows look for buttons: the help page while it is open, else the hub's own
+    /// buttons; none while a page or the first-start privacy panel lies over the hub.</summary>
+    private List<GameObject>? KeyboardRoots()
+    {
+        keyRoots.Clear();
+        if (currentPage == Page.Help)
+        {
+            var help = GameObject.Find(HubAssets.HelpPageName);
+            if (help != null) keyRoots.Add(help);
+            return keyRoots;
+        }
+        if (currentPage != Page.Main || GameObject.Find(HubPrivacy.PanelName) != null) return null;
+        keyRoots.Add(GameList);
+        keyRoots.Add(ToolBar);
+        keyRoots.Add(btnPrivacy);
+        keyRoots.Add(btnOpinion);
+        return keyRoots;
     }
 
     /// <summary>The screen point of a tap that begins this frame (only after a frame with no touch).</summary>
@@ -46,7 +81,10 @@ public sealed partial class MainMenu
         timeSpace = 0;
         switch (currentPage)
         {
+            // An open page takes the back key itself and closes; ending the app underneath it would lose the page.
             case Page.Store:
+            case Page.Register:
+            case Page.Gift:
                 return;
             case Page.Help:
                 StartCoroutine(BackFromHelp());

@@ -58,8 +58,17 @@ public sealed partial class MainMenu
         foreach (var c in ToolBar.Children) c.SetActive(false);
         btnPrivacy.SetActive(false);
         btnOpinion.SetActive(false);
+        // The title would peek around the page; the page has its own.
+        SetTitleShown(false);
         // The page shows its own coin count; the hub's would go stale under it.
         CoinLabel?.GameObject.Parent?.SetActive(false);
+    }
+
+    private static void SetTitleShown(bool shown)
+    {
+        var root = GameObject.Find(HubAssets.UiRootName);
+        root?.FindChild(HubAssets.LogoName)?.SetActive(shown);
+        root?.FindChild(HubAssets.SubtitleName)?.SetActive(shown);
     }
 
     private IEnumerator EnterMainMenu()
@@ -75,6 +84,7 @@ public sealed partial class MainMenu
         }
         btnPrivacy.SetActive(true);
         btnOpinion.SetActive(true);
+        SetTitleShown(true);
         CoinLabel?.GameObject.Parent?.SetActive(true);
         LayOutTools();
         RefreshCoins();

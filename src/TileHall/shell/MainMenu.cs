@@ -63,6 +63,7 @@ public sealed partial class MainMenu : Behaviour
         SoundEffect.Instance.Init();
         if (r > TallToolsRatio) ToolBar.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
         FitToWidth();
+        LayOutLandscape();
         StoreReturn.Register("bg", ReturnFromOverlay);
         RefreshCoins();
         StartCoroutine(ButtonsEnter());

@@ -35,9 +35,9 @@ public static class MainMenuScene
         hub.ToolBar = BuildTools(uiRoot, hub);
         hub.CoinLabel = BuildCoinBar(uiRoot);
         hub.btnPrivacy = TileHall.Platform.Build.Button("btnPrivacy", uiRoot, UiSkin.ButtonBlue, -400, 880, 190, 70,
-            Lang.Pick("隐私", "Privacy"), 30, 20);
+            Lang.Pick("隐私", "Privacy"), 34, 20);
         hub.btnOpinion = TileHall.Platform.Build.Button("btnOpinion", uiRoot, UiSkin.ButtonBlue, 400, 880, 190, 70,
-            Lang.Pick("反馈", "Feedback"), 30, 20);
+            Lang.Pick("反馈", "Feedback"), 34, 20);
         hub.opinionPanel = BuildOpinionPanel(uiRoot);
         if (WithLockCovers)
         {
@@ -49,9 +49,9 @@ public static class MainMenuScene
 
     private static void BuildTitle(GameObject uiRoot)
     {
-        var logo = TileHall.Platform.Build.Picture("logo2en", uiRoot, HubAssets.Logo, 0, 690, 760, 230, 10);
+        var logo = TileHall.Platform.Build.Picture(HubAssets.LogoName, uiRoot, HubAssets.Logo, 0, 690, 760, 230, 10);
         TileHall.Platform.Build.Tappable(logo, 760, 230);
-        TileHall.Platform.Build.Label("Subtitle", uiRoot, Lang.Pick("五款益智小游戏", "Five tile puzzles"), 0, 520, 46, UiSkin.Cream, 11);
+        TileHall.Platform.Build.Label(HubAssets.SubtitleName, uiRoot, Lang.Pick("五款益智小游戏", "Five tile puzzles"), 0, 520, 46, UiSkin.Cream, 11);
     }
 
     private static GameObject BuildGameList(GameObject uiRoot)
@@ -76,7 +76,8 @@ public static class MainMenuScene
             var b = TileHall.Platform.Build.Button(name, tools, picture, (col - 1.5f) * pitch, row * -pitch, size, size, order: 20);
             // The badge that marks a sign-in still open today is the button's first child.
             if (withBadge) TileHall.Platform.Build.Picture("Badge", b, HubAssets.Badge, 40, 40, 36, 36, 23).SetActive(false);
-            TileHall.Platform.Build.Label("Caption", b, caption, 0, -72, 24, UiSkin.Cream, 21);
+            // 32 units: 12 window pixels at the smallest window height.
+            TileHall.Platform.Build.Label("Caption", b, caption, 0, -78, 32, UiSkin.Cream, 21);
             b.SetActive(false);
             return b;
         }
@@ -107,8 +108,8 @@ public static class MainMenuScene
         TileHall.Platform.Build.Picture("Card", panel, UiSkin.Panel, 0, 0, 820, 560, 201);
         TileHall.Platform.Build.Ink(TileHall.Platform.Build.Label("Title", panel, Lang.Pick("意见反馈", "Feedback"), 0, 170, 56, UiSkin.Ink, 202));
         var text = TileHall.Platform.Build.Label("Text", panel,
-            Lang.Pick("谢谢你的意见！欢迎在应用商店写下评价，告诉我们你喜欢什么、希望改进什么。",
-                "Thank you! Tell us in a store review what you like and what we should make better."), 0, 10, 38, UiSkin.Ink, 202);
+            Lang.Pick("谢谢你的意见！这是 Tile Hall 桌面版：没有应用商店，也不会上传任何内容。请把你喜欢什么、希望改进什么告诉给你这个程序的人。",
+                "Thank you! This is the Tile Hall desktop app: there is no app store and nothing is sent anywhere. Tell whoever gave you this program what you like and what we should make better."), 0, 10, 38, UiSkin.Ink, 202);
         TileHall.Platform.Build.Ink(text);
         text.GetComponent<TextLabel>()!.MaxWidth = 700;
         TileHall.Platform.Build.Button(HubAssets.CloseOpinionName, panel, UiSkin.ButtonGreen, 0, -180, 300, 100, Lang.Pick("关闭", "Close"), 40, 203);

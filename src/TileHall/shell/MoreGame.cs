@@ -16,7 +16,7 @@ public sealed class MoreGame : Behaviour
         BtnPopFruit = GameObject.Find("BtnPopFruit");
         BtnFruitLine = GameObject.Find("BtnFruitLine");
         var camera = GameObject.Scene?.Camera;
-        if (camera != null) taps = new TapRouter(camera);
+        if (camera != null) taps = new TapRouter(camera, keyboard: true);
         AdsManager.InitBanner();
     }
 

@@ -9,12 +9,46 @@ using TileHall.Platform;
 public sealed class TapRouter
 {
     private readonly Camera camera;
+    private readonly GameObject? focusRoot;
+    private readonly bool keyboard;
+    private readonly KeyFocusRing keys = new();
+    private readonly List<GameObject> roots = new();
     private int lastTouchCount;
 
-    public TapRouter(Camera camera) => this.camera = camera;
+    /// <param name="keyboard">Whether Tab, the arrows and Enter work the screen's buttons through a focus ring
+    /// (screens with keys of their own leave it off).</param>
+    /// <param name="focusRoot">Where the ring looks for buttons; by default the camera's whole scene.</param>
+    public TapRouter(Camera camera, bool keyboard = false, GameObject? focusRoot = null)
+    {
+        this.camera = camera;
+        this.keyboard = keyboard;
+        this.focusRoot = focusRoot;
+    }
 
-    /// <summary>The object hit by a touch that began this frame, or null; a held finger counts only once.</summary>
+    /// <summary>The keyboard's ring over this screen's buttons.</summary>
+    public KeyFocusRing Keys => keys;
+
+    /// <summary>The object hit by a touch that began this frame, or the button Enter pressed; null otherwise. A held
+    /// finger counts only once.</summary>
     public GameObject? Poll()
+    {
+        if (keyboard && KeyFocusRing.AnyKeyDown)
+        {
+            var pressed = keys.Poll(FocusRoots());
+            if (pressed != null) return pressed;
+        }
+        return PollPointer();
+    }
+
+    private List<GameObject> FocusRoots()
+    {
+        roots.Clear();
+        if (focusRoot != null) roots.Add(focusRoot);
+        else if (camera.GameObject.Scene is Scene scene) roots.AddRange(scene.Roots);
+        return roots;
+    }
+
+    private GameObject? PollPointer()
     {
         Vector2? point = null;
         if (Input.TouchCount > 0) point = Input.GetTouch(0).Position;

@@ -30,6 +30,32 @@ public sealed class DropTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1000, 720)]
+    public void OnALandscapeWindowThePiecesStandRightOfTheGridTheToolsLeftAndADragStillDrops(int width, int height)
+    {
+        var g = Board1010.Start(width: width, height: height);
+        var cam = g.Board.uiCamera;
+        float gridRight = cam.WorldToScreenPoint(g.Board.CellPosition(0, 9)).X;
+        float gridLeft = cam.WorldToScreenPoint(g.Board.CellPosition(0, 0)).X;
+        foreach (var slot in g.Ui.imgList)
+        {
+            var p = g.App.ScreenOf(slot);
+            Assert.True(p.X > gridRight && p.X < width && p.Y > 0 && p.Y < height, $"slot at {p}");
+        }
+        var tool = cam.WorldToScreenPoint(g.App.Find("Props/refreshButton/Button")!.Position);
+        Assert.True(tool.X < gridLeft && tool.X > 0, $"tool at {tool}");
+
+        g.Put(0, "prefab6_0", 4);
+        g.DragTo(0, 4, 5);
+        Assert.Equal("....." + "44444", g.Rows()[4]);
+        g.Put(1, "prefab6_0", 4);
+        g.DragTo(1, 6, 6);
+        Assert.Equal(Board1010.Empty, g.Rows()[6]);
+    }
+
+    [Theory]
     [InlineData("prefab6_0", 4, 7, "a block lies past the right edge")]
     [InlineData("prefab4_0", 8, 0, "two blocks lie below the last row")]
     [InlineData("prefab3", 2, 2, "a block lands on a filled cell")]
@@ -48,6 +74,34 @@ public sealed class DropTests
         Assert.Equal(piece.StartPos, piece.obj!.Position);
         Assert.Equal(Vector3.One, piece.obj.LocalScale);
         Assert.Equal(MusicMgr.ReturnClip, g.App.Sounds[^1]);
+    }
+
+    [Theory]
+    [InlineData("prefab6_0", 4, 5, true, "fits against the right edge")]
+    [InlineData("prefab6_0", 4, 7, false, "two blocks hang off the right edge")]
+    [InlineData("prefab4_0", 8, 0, false, "two blocks hang below the last row")]
+    [InlineData("prefab8", 8, 8, false, "a square hangs off the corner")]
+    [InlineData("prefab3", 2, 2, false, "one block over a filled cell")]
+    [InlineData("prefab3", 4, 4, true, "clear of the filled cell")]
+    public void TheLandingHighlightShowsOnlyWhereTheDropIsTaken(string template, int row, int col, bool taken, string why)
+    {
+        var g = Board1010.Start();
+        g.Board.Grid[3][3].SetType(BoxType.TYPE6);
+        g.Put(0, template, 2);
+
+        g.App.Press(g.App.ScreenOf(g.Ui.imgList[0]));
+        g.App.Move(g.Board.uiCamera.WorldToScreenPoint(g.PointerFor(0, row, col)));
+        g.App.RunSeconds(Create.HighlightRefreshSeconds + 0.2f);
+        int lit = 0;
+        for (int r = 0; r < 10; r++)
+            for (int c = 0; c < 10; c++)
+                if (g.Board.Grid[r][c].selectObj!.ActiveSelf) lit++;
+        var before = g.Rows();
+        g.App.Release();
+
+        Assert.Equal(taken ? PieceShapes.Find(template)!.X.Length : 0, lit);
+        Assert.Equal(taken, !before.SequenceEqual(g.Rows()));
+        Assert.True(taken || lit == 0, why);
     }
 
     [Fact]

@@ -134,6 +134,58 @@ public sealed class ScreenFlowTests
     }
 
     [Theory]
+    [InlineData("en", 540, 960)]
+    [InlineData("zh", 1280, 720)]
+    [InlineData("en", 1080, 2160)]
+    public void ThePauseWindowsSoundButtonAndKeysLieInsideIt(string language, int width, int height)
+    {
+        var g = Board1010.Start(language, width: width, height: height);
+        g.App.Tap(UiManager.PausePath);
+        var window = g.App.Find("stopUi/WinPaues")!;
+        var half = window.GetComponent<Sprite>()!.Size * new System.Numerics.Vector2(window.LossyScale.X, window.LossyScale.Y) / 2;
+        foreach (var path in new[] { "stopUi/WinMain/btnMusic", "stopUi/WinPaues/LabelKeys" })
+        {
+            var o = g.App.Find(path)!;
+            Assert.True(o.ActiveInHierarchy, path);
+            var d = o.Position - window.Position;
+            Assert.True(MathF.Abs(d.X) < half.X && MathF.Abs(d.Y) < half.Y, path + " lies outside the pause window");
+        }
+    }
+
+    [Fact]
+    public void WhileTheReviveWindowIsOpenTheLoseScreensOfferHidesAndComesBackOnClose()
+    {
+        var g = Board1010.Start();
+        g.EndGame(40);
+        g.App.RunSeconds(0.5f);
+
+        g.App.Tap(UiManager.ReviveOfferPath);
+        Assert.True(g.App.IsActive(UiManager.AdWindowPath));
+        Assert.False(g.App.IsActive(UiManager.ReviveOfferPath));
+
+        g.App.Tap(UiManager.AdWindowPath + "/close/Button");
+        Assert.True(g.App.IsActive(UiManager.ReviveOfferPath));
+    }
+
+    [Theory]
+    [InlineData(0.3f, false)]
+    [InlineData(0.55f, false)]
+    [InlineData(2.5f, true)]
+    public void OnlyATapWellAwayFromTheReviveOfferReplays(float gapBelowUnits, bool replays)
+    {
+        var g = Board1010.Start();
+        g.EndGame(40);
+        g.App.RunSeconds(0.5f);
+        var offer = g.App.Find(UiManager.ReviveOfferPath)!;
+        float halfHeight = offer.GetComponent<Collider2D>()!.Size.Y * offer.LossyScale.Y / 2;
+
+        g.App.TapWorld(offer.Position - new System.Numerics.Vector3(0, halfHeight + gapBelowUnits, 0));
+        g.App.RunSeconds(UiManager.RetryDelaySeconds + 0.2f);
+
+        Assert.Equal(replays, !g.Ui.IsLoseShown);
+    }
+
+    [Theory]
     [InlineData("oppo", true)]
     [InlineData("meizu", false)]
     public void AdvertsShowOnlyWhereTheChannelAllowsThem(string channel, bool adverts)

@@ -135,7 +135,7 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal(
             new[]
             {
-                "script line 1: unknown command 'hop' (known: wait, tap, drag, release, key, shot, dump, quit)",
+                "script line 1: unknown command 'hop' (known: wait, tap, drag, release, key, click, type, shot, dump, quit)",
                 "script line 2: no active object 'Nobody' to tap",
                 $"script line 4: could not write the screenshot {Path.Combine(folder, "x.png")}",
             },

@@ -101,20 +101,70 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void TheConsoleStaysQuietUnlessVerboseIsAsked()
+    {
+        Skip.If(NoDisplay, NoDisplayReason);
+        // No sound card here: the sound library would print its own errors.
+        string home = File("home-null");
+        Directory.CreateDirectory(home);
+        System.IO.File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type hw card 9 }\n");
+        string script = Script("wait 3\ntap TapStartStar\nwait 1\nquit\n");
+        var environment = new Dictionary<string, string?> { ["HOME"] = home };
+
+        var quiet = DesktopProcess.Run(["--script", script, "--data-dir", File("data"), "--lang", "en"], environment);
+        var verbose = DesktopProcess.Run(["--script", script, "--data-dir", File("data2"), "--lang", "en", "--verbose"], environment);
+
+        Assert.True(quiet.ExitCode == ExitCodes.Ok, $"exit {quiet.ExitCode}: {quiet.Stderr}");
+        var lines = quiet.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length <= 1, "quiet run printed:\n" + quiet.Stderr);
+        Assert.All(lines, l => Assert.Equal(DesktopApp.NoAudioMessage, l));
+        Assert.Contains("application=", verbose.Stderr);
+    }
+
+    [SkippableFact]
+    public void NamesTypedFromOutsideTheScreenTextsRenderWithRealGlyphsAndTheAtlasGrows()
+    {
+        Skip.If(NoDisplay, NoDisplayReason);
+        // None of these is in a screen text; the last three are Latin letters with marks.
+        const string Typed = "王李刘陈杨黄赵吴周ëŁő";
+        string script = Script(
+            $"wait 3\ntap PrivacyClose\nwait 1\nclick btnLogin\nwait 1.5\ndump {File("before.json")}\n" +
+            $"click LoginUserName\ntype {Typed}\nwait 0.5\nshot {File("typed.png")}\ndump {File("after.json")}\n" +
+            $"click LoginPassword\nclick LoginUserName\ntype 한\nwait 0.5\ndump {File("boxed.json")}\nquit\n");
+
+        var run = DesktopProcess.Run(["--script", script, "--data-dir", File("data"), "--lang", "zh"]);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Stderr}");
+        var before = ReadJson(File("before.json")).GetProperty("font");
+        var after = ReadJson(File("after.json"));
+        var font = after.GetProperty("font");
+        Assert.True(font.GetProperty("shipped").GetBoolean());
+        Assert.Empty(font.GetProperty("boxed").EnumerateArray());
+        Assert.True(font.GetProperty("glyphs").GetInt32() >= before.GetProperty("glyphs").GetInt32() + Typed.Length,
+            "each new character was rasterised when it was first shown");
+        // Dumps mask what is typed into fields; the mask still says every character arrived.
+        var texts = after.GetProperty("scenes").EnumerateArray().SelectMany(sc => sc.GetProperty("objects").EnumerateArray())
+            .Where(o => o.TryGetProperty("text", out _)).Select(o => o.GetProperty("text").GetString());
+        Assert.Contains(new string('*', Typed.Length), texts);
+        // A Hangul syllable is not in the font: it is drawn as a box, and said so.
+        Assert.Contains(0xD55C, ReadJson(File("boxed.json")).GetProperty("font").GetProperty("boxed").EnumerateArray().Select(e => e.GetInt32()));
+    }
+
+    [SkippableFact]
     public void ProblemsInAScriptGiveExitCodeTwoAndTheWindowSizeReachesTheGame()
     {
         Skip.If(NoDisplay, NoDisplayReason);
         string script = Script($"wait 0.2\ntap NoSuchObject\ndump {File("small.json")}\n");
 
-        var run = DesktopProcess.Run(["--script", script, "--data-dir", File("data"), "--size", "400x700", "--lang", "en"]);
+        var run = DesktopProcess.Run(["--script", script, "--data-dir", File("data"), "--size", "600x800", "--lang", "en"]);
 
         Assert.Equal(ExitCodes.Usage, run.ExitCode);
         Assert.Contains("script line 2: no active object 'NoSuchObject' to tap", run.Stderr);
         var dump = ReadJson(File("small.json"));
-        Assert.Equal(new[] { 400, 700 }, dump.GetProperty("screen").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal(new[] { 600, 800 }, dump.GetProperty("screen").EnumerateArray().Select(e => e.GetInt32()));
         var title = dump.GetProperty("scenes")[0].GetProperty("objects").EnumerateArray()
             .Single(o => o.GetProperty("path").GetString() == "Splash/Title");
-        Assert.Equal(200.0, title.GetProperty("screen")[0].GetDouble());
+        Assert.Equal(300.0, title.GetProperty("screen")[0].GetDouble());
     }
 
     [SkippableFact]

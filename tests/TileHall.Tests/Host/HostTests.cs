@@ -56,9 +56,12 @@ public class HostTests
         var app = App();
         int rewards = 0;
         AdsManager.ShowVideo(() => rewards++);
-        app.RunSeconds(2.5f);
+        app.RunSeconds(HostPlaceholders.VideoSeconds * 0.5f);
         Assert.Equal(0, rewards);
         Assert.NotNull(app.Find(HostPlaceholders.VideoName));
+        app.RunSeconds(HostPlaceholders.VideoSeconds);
+        Assert.Equal(1, rewards);
+        app.TapScreen(new System.Numerics.Vector2(20, 20));
         app.RunSeconds(1f);
         Assert.Equal(1, rewards);
         Assert.True(AdsManager.GetVideoState());

@@ -108,7 +108,7 @@ public class RegisterPageTests
         for (int day = 1; day <= 7; day++)
         {
             Assert.Equal("Sign", app.Text(Day(day) + "/Register" + day + "Btn/Label"));
-            Assert.Equal("Sign", app.Text(Day(day) + "/Signed/Label"));
+            Assert.Equal("Signed", app.Text(Day(day) + "/Signed/Label"));
         }
         app.Tap("Register1Btn");
         Assert.Equal(page.successEn, app.Picture("Success"));

@@ -161,7 +161,7 @@ public sealed class PopStarPlayTests
         Assert.Equal(999, f.App.Store.GetInt(PopStarSave.BestRecordKey));
         Assert.Contains("ShowInt", f.App.HostMethods);
 
-        // The game-over interstitial of the desktop host covers the screen for a while and takes taps itself.
+        // Where adverts run, the desktop host's game-over card closes by itself within the input lock.
         f.App.RunUntil(() => !HostPlaceholders.IsShowingCard, 5);
         f.TapCell(4, 4);
         f.App.RunFrames(3);

@@ -291,6 +291,9 @@ public class HubButtonTests
         Assert.Equal(new object?[] { "您需要30颗星星才能经典模式" }, app.HostCalls[^3].Args);
         Assert.Equal(new object?[] { "您需要50颗星星才能挑战模式" }, app.HostCalls[^2].Args);
         Assert.Equal(("GoPrivacy", 0), (app.HostCalls[^1].Name, app.HostCalls[^1].Args.Length));
+        // With no address set the desktop host shows the policy in the app; Escape closes it.
+        Assert.True(HostPrivacyPage.IsOpen);
+        app.PressBack();
         menu.GoEnVersion();
         app.RunSeconds(0.3f);
         Assert.Empty(app.OpenedUrls);

@@ -67,6 +67,10 @@ public class HubTests
         int flush = events.IndexOf("Flush"), exit = events.IndexOf("DoExit");
         Assert.True(flush >= 0 && exit > flush, string.Join(",", events));
         Assert.Equal(1, app.HostCalls.First(c => c.Name == "DoExit").Args[0]);
+        // The desktop host asks before it ends the app.
+        Assert.False(app.Engine.QuitRequested);
+        Assert.True(HostQuitPanel.IsOpen);
+        app.PressKey(Key.Enter);
         Assert.True(app.Engine.QuitRequested);
     }
 

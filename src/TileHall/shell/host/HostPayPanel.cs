@@ -28,6 +28,7 @@ public sealed class HostPayPanel : Behaviour
         Build.Button(ConfirmName, panel, UiSkin.ButtonGreen, -1.9f, -1.5f, 3.2f, 1.2f, Lang.Pick("确认支付", "Confirm"), 0.45f, order + 3);
         Build.Button(CancelName, panel, UiSkin.ButtonPink, 1.9f, -1.5f, 3.2f, 1.2f, Lang.Pick("取消", "Cancel"), 0.45f, order + 3);
         var p = panel.AddComponent<HostPayPanel>();
+        HostModal.NoteOpened();
         p.Amount = amount;
         p.payer = TopmostReceiver();
         Animator.Of(panel).Play("HostPanelShow");
@@ -72,4 +73,7 @@ public sealed class HostPayPanel : Behaviour
         }
         payer?.UpdateCoin("desktop-test-payment");
     }
+
+    /// <summary>However the panel goes (its own answer, a scene change), the screens below get their input back.</summary>
+    public override void OnDestroy() => HostModal.NoteClosed();
 }

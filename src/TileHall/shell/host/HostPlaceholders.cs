@@ -1,18 +1,22 @@
 using System.Collections;
 using TileHall.Platform;
 
-/// <summary>Clearly labelled stand-ins for adverts: a banner strip, an interstitial card and a rewarded video.</summary>
+/// <summary>Clearly labelled stand-ins for adverts: a banner strip, a small interstitial card and a small rewarded
+/// video card. The cards never hold the screen: any click or Escape closes them, and they close by themselves
+/// within the input lock the games keep after a button anyway.</summary>
 public sealed class HostPlaceholders : Behaviour
 {
     public const string BannerName = "HostBanner";
     public const string InterstitialName = "HostInterstitial";
     public const string InterstitialCloseName = "HostInterstitialClose";
     public const string VideoName = "HostVideo";
-    public const float InterstitialSeconds = 2.5f;
-    public const float VideoSeconds = 3f;
+    public const float InterstitialSeconds = 1f;
+    public const float VideoSeconds = 1f;
+    private const float CardY = 5.2f;
 
     private GameObject? card;
     private Action? closeAction;
+    private long openedOnFrame;
 
     public static void ShowBanner()
     {
@@ -29,59 +33,53 @@ public sealed class HostPlaceholders : Behaviour
     private static HostPlaceholders Runner =>
         HostOverlay.Root.GetComponent<HostPlaceholders>() ?? HostOverlay.Root.AddComponent<HostPlaceholders>();
 
-    private GameObject Card(string name, string title)
+    /// <summary>A small card near the top: no shade, so the screen below stays visible and usable.</summary>
+    private GameObject Card(string name, string title, Action close)
     {
-        if (card != null && !card.IsDestroyed) GameObject.Destroy(card);
+        if (card != null && !card.IsDestroyed) Close();
         int order = HostOverlay.SortingOrder + 20;
-        card = Build.Object(name, HostOverlay.Root);
-        var shade = Build.Picture("Shade", card, UiSkin.Shade, 0, 0, 30, 30, order);
-        Build.Tappable(shade, 30, 30).SortingOrder = order;
-        Build.Picture("Panel", card, UiSkin.Panel, 0, 0, 8, 5, order + 1);
-        Build.Ink(Build.Label("Title", card, title, 0, 1.2f, 0.5f, UiSkin.Ink, order + 2));
+        card = Build.Object(name, HostOverlay.Root, 0, CardY);
+        Build.Picture("Panel", card, UiSkin.Panel, 0, 0, 6.4f, 2.2f, order + 1);
+        Build.Ink(Build.Label("Title", card, title, 0, 0.4f, 0.42f, UiSkin.Ink, order + 2));
+        Build.Ink(Build.Label("Info", card, Lang.Pick("点击任意处或按 Ｅｓｃ 关闭", "Click anywhere or press Esc to close"), 0, -0.4f, 0.34f,
+            UiSkin.Brown, order + 2));
+        Build.Button(InterstitialCloseName, card, UiSkin.Close, 2.95f, 0.85f, 0.7f, 0.7f, order: order + 5);
+        closeAction = close;
+        openedOnFrame = Engine.Current.FrameCount;
         return card;
     }
 
     private IEnumerator Interstitial()
     {
-        var c = Card(InterstitialName, Lang.Pick("插屏广告（占位）", "Interstitial advert (placeholder)"));
-        var close = Build.Button(InterstitialCloseName, c, UiSkin.Close, 3.6f, 2.1f, 0.9f, 0.9f, order: HostOverlay.SortingOrder + 25);
-        closeAction = () => GameObject.Destroy(c);
-        var info = Build.Label("Info", c, Lang.Pick("点击关闭", "Tap to close"), 0, -0.6f, 0.4f, UiSkin.Ink, HostOverlay.SortingOrder + 22);
-        Build.Ink(info);
-        Animator.Of(close).Play("btnClicked");
+        var c = Card(InterstitialName, Lang.Pick("插屏广告（占位）", "Interstitial advert (placeholder)"), () => { });
         yield return Wait.Seconds(InterstitialSeconds);
-        if (!c.IsDestroyed) GameObject.Destroy(c);
+        if (card == c) Close();
     }
 
     private IEnumerator Video(Action? onRewarded)
     {
-        var c = Card(VideoName, Lang.Pick("激励视频（占位）", "Rewarded video (placeholder)"));
-        var count = Build.Label("Countdown", c, "3", 0, -0.5f, 1.2f, UiSkin.Orange, HostOverlay.SortingOrder + 22);
-        var label = count.GetComponent<TextLabel>()!;
-        for (int s = (int)VideoSeconds; s > 0; s--)
-        {
-            label.Text = s.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Animator.Of(count).Play("btnClicked");
-            yield return Wait.Seconds(1f);
-        }
-        if (!c.IsDestroyed) GameObject.Destroy(c);
-        onRewarded?.Invoke();
+        var c = Card(VideoName, Lang.Pick("激励视频（占位）", "Rewarded video (placeholder)"), () => onRewarded?.Invoke());
+        yield return Wait.Seconds(VideoSeconds);
+        if (card == c) Close();
+    }
+
+    /// <summary>Takes the card away and runs what its end brings (a video's reward).</summary>
+    private void Close()
+    {
+        var end = closeAction;
+        closeAction = null;
+        if (card != null && !card.IsDestroyed) GameObject.Destroy(card);
+        card = null;
+        end?.Invoke();
     }
 
     public override void Update()
     {
-        if (closeAction == null || card == null || card.IsDestroyed || !Input.GetMouseButtonDown(0)) return;
-        var cam = Engine.Current.Scenes.Overlay.Camera;
-        if (cam == null) return;
-        var hit = Physics2D.Raycast(cam.ScreenToWorldPoint(Input.MousePosition));
-        if (hit?.Name == InterstitialCloseName)
-        {
-            closeAction();
-            closeAction = null;
-        }
+        if (card == null || card.IsDestroyed || Engine.Current.FrameCount == openedOnFrame) return;
+        if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(Key.Back)) Close();
     }
 
-    /// <summary>Whether an advert card covers the screen now (screens below ignore taps on it by its name).</summary>
+    /// <summary>Whether an advert card shows now.</summary>
     public static bool IsShowingCard =>
         HostOverlay.Root.FindChild(InterstitialName) != null || HostOverlay.Root.FindChild(VideoName) != null;
 }

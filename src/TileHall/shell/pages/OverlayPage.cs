@@ -17,7 +17,7 @@ public sealed class OverlayPage
     public OverlayPage(Behaviour owner, Camera camera, params string[] pageObjects)
     {
         this.owner = owner;
-        router = new TapRouter(camera);
+        router = new TapRouter(camera, keyboard: true);
         this.pageObjects = pageObjects;
     }
 

@@ -39,7 +39,7 @@ public sealed partial class RegisterEvent : Behaviour
 
     public override void Start()
     {
-        router = new TapRouter(PageCamera);
+        router = new TapRouter(PageCamera, keyboard: true);
         Chain(loginInfo, Login);
         Chain(registerInfo, Register);
         ShowPanel(login: true);
@@ -140,21 +140,43 @@ public sealed partial class RegisterEvent : Behaviour
     }
 
     /// <summary>Opens the hub when the name and password belong to a stored account; refused without a first registration.</summary>
+    public static string LoginEmptyText => Lang.Pick("请输入用户名和密码", "Enter a user name and a password");
+    public static string NoAccountText => Lang.Pick("还没有注册账号，请先注册", "No account yet: register one first");
+    public static string WrongLoginText => Lang.Pick("用户名或密码不正确", "Wrong user name or password");
+
     public void Login()
     {
         if (IsBusy || leaving) return;
-        if (!Prefs.HasKey(UserMessageList.LoginFlagKey) || !CheckLoginInfo()) return;
+        // A refused log-in says why; a silent button reads as a broken one.
+        if (!CheckLoginInfo())
+        {
+            AdsManager.ShowRemind(LoginEmptyText);
+            return;
+        }
+        if (!Prefs.HasKey(UserMessageList.LoginFlagKey))
+        {
+            AdsManager.ShowRemind(NoAccountText);
+            return;
+        }
         running = StartCoroutine(LoggingIn(loginInfo[LoginNameField].Text, loginInfo[LoginPasswordField].Text));
     }
 
     private IEnumerator LoggingIn(string name, string password)
     {
         var account = UserMessageList.Find(ConfigTXT(GetUserMessage() ?? ""), name);
-        if (account == null) yield break;
+        if (account == null)
+        {
+            AdsManager.ShowRemind(WrongLoginText);
+            yield break;
+        }
         string stored = account.Passward;
         var verify = Task.Run(() => PasswordHash.Verify(password, stored));
         yield return Wait.Until(() => verify.IsCompleted);
-        if (!verify.IsCompletedSuccessfully || !verify.Result) yield break;
+        if (!verify.IsCompletedSuccessfully || !verify.Result)
+        {
+            AdsManager.ShowRemind(WrongLoginText);
+            yield break;
+        }
         yield return OpenScene(MainMenuScene.Name);
     }
 

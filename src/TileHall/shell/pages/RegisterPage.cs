@@ -12,6 +12,8 @@ public sealed class RegisterPage : Behaviour
     public const string HomeButton = "btnHomeReg";
     public const string DayPrefix = "Register";
     public const string EnglishSignText = "Sign";
+    /// <summary>The mark of a day already signed; the button's word on the mark read as an order, not a state.</summary>
+    public const string EnglishSignedText = "Signed";
     public const int CycleDays = 7;
     public const string DateFormat = "yyyyMMdd";
 
@@ -54,7 +56,7 @@ public sealed class RegisterPage : Behaviour
         {
             if (!day.Name.Contains(DayPrefix, StringComparison.Ordinal)) continue;
             SetText(day.GetChild(SignButtonChild)?.GetChild(0), EnglishSignText);
-            SetText(day.GetChild(SignedMarkChild)?.GetChild(0), EnglishSignText);
+            SetText(day.GetChild(SignedMarkChild)?.GetChild(0), EnglishSignedText);
         }
     }
 

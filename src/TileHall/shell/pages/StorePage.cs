@@ -64,7 +64,12 @@ public sealed partial class StorePage : IHostPaymentReceiver
     private IEnumerator Buy()
     {
         yield return Wait.Seconds(PayDelaySeconds);
-        if (coin2buy != 0 && SaveGuard.MayBuy()) AdsManager.doPay(coin2buy);
+        if (coin2buy != 0)
+        {
+            if (SaveGuard.MayBuy()) AdsManager.doPay(coin2buy);
+        }
+        // The free button pays nothing in; the desktop host answers with its video stand-in, or says there is none.
+        else AdsManager.ShowVideo();
     }
 
     /// <summary>The host's word that the payment started here went through; the message is ignored.</summary>

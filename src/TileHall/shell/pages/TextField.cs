@@ -9,9 +9,7 @@ public sealed class TextField : Behaviour
     public const char MaskChar = '*';
     public const int DefaultMaxLength = 20;
 
-    // The window has the font's real metrics; here an estimate places the caret and picks the visible part.
-    private const float NarrowGlyphEm = 0.55f;
-    private const float WideGlyphEm = 1f;
+    // The caret and the visible part follow the drawn widths (TextMeasure: the font's metrics in the window).
     private const float PaddingUnits = 22f;
     private const float FontOfHeight = 0.5f;
     private const float CaretWidthUnits = 4f;
@@ -197,10 +195,5 @@ public sealed class TextField : Behaviour
         if (focusedNow) Animator.Of(caretMark).Play(PageAssets.CaretBlinkState);
     }
 
-    private float WidthOf(string s, int from, int to)
-    {
-        float em = 0;
-        for (int i = from; i < to; i++) em += s[i] < 0x2E80 ? NarrowGlyphEm : WideGlyphEm;
-        return em * label.FontSize;
-    }
+    private float WidthOf(string s, int from, int to) => TextMeasure.Width(s, from, to, label.FontSize);
 }

@@ -1,0 +1,36 @@
+using System.Numerics;
+using TileHall.Platform;
+
+public static partial class Game1010Scene
+{
+    /// <summary>Width over height above which the window counts as landscape.</summary>
+    public const float LandscapeAspect = 4f / 3f;
+    /// <summary>Half the view height on a landscape window: the grid, the top bar and the windows, no more.</summary>
+    public const float LandscapeHalfHeightUnits = 7.0f;
+    public const float SideColumnX = 7.1f;
+    private const float SideColumnHalfWidth = 1.8f;
+    private const float SlotColumnPitch = 3.4f;
+    private const float ToolColumnPitch = 1.7f;
+
+    public static bool IsLandscape(int widthPixels, int heightPixels) =>
+        heightPixels > 0 && (float)widthPixels / heightPixels > LandscapeAspect;
+
+    /// <summary>On a landscape window the grid fills the height, centred, with the pieces in a column on its right
+    /// and the tools in a column on its left; a phone column would leave the sides empty and the grid small.</summary>
+    private static void LayOutLandscape(GameObject cameraObject)
+    {
+        if (!IsLandscape(Screen.Width, Screen.Height)) return;
+        float aspect = (float)Screen.Width / Screen.Height;
+        var camera = cameraObject.GetComponent<Camera>()!;
+        camera.OrthographicSize = Math.Max(LandscapeHalfHeightUnits, (SideColumnX + SideColumnHalfWidth) / aspect);
+        cameraObject.Position = new Vector3(0, GridCentreY, cameraObject.Position.Z);
+
+        var slots = GameObject.Find("selectZone")!;
+        slots.Position = new Vector3(SideColumnX, GridCentreY, 0);
+        for (int i = 0; i < slots.Children.Count; i++) slots.Children[i].LocalPosition = new Vector3(0, (1 - i) * SlotColumnPitch, 0);
+
+        var tools = GameObject.Find("Props")!;
+        tools.Position = new Vector3(-SideColumnX, GridCentreY, 0);
+        for (int i = 0; i < tools.Children.Count; i++) tools.Children[i].LocalPosition = new Vector3(0, (1 - i) * ToolColumnPitch, 0);
+    }
+}
