@@ -39,7 +39,7 @@ public static partial class Match3Checks
         if (body.Any(s => s.Length == 0 || s.Contains('\r'))) f.Add("M2 empty line or CR inside the level");
         foreach (var key in Keys)
         {
-            int count = body.Count(s => s.StartsWith(key, StringComparison.Ordinal) && !(key == "FS" && false));
+            int count = body.Count(s => s.StartsWith(key, StringComparison.Ordinal));
             if (count != 1) f.Add($"M3 {count} {key} lines");
         }
         var b = l.Level;
@@ -71,10 +71,8 @@ public static partial class Match3Checks
         int fs = Match3Text.FruitSize(b.Cols, b.Rows, tablet, maxFruitSize);
         if ((int)l.FruitSize != fs) f.Add($"M14 FS {l.FruitSize} for {fs}");
         if (created < Match3Planner.MinPlayableCells) f.Add($"only {created} playable cells");
-        bool score = b.Has(MissionType.Score);
         if (b.Mode == GameMode.MoveLimit && (b.LimitAmount < MinMoves || b.LimitAmount > MaxMoves)) f.Add($"LMT {b.LimitAmount} moves");
         if (b.Mode == GameMode.TimeLimit && (b.LimitAmount < MinSeconds || b.LimitAmount > MaxSeconds)) f.Add($"LMT {b.LimitAmount} s");
-        _ = score;
         CheckFixedPieces(f, b);
         return f;
     }

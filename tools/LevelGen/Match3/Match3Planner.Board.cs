@@ -22,7 +22,7 @@ public sealed partial class Match3Planner
         if (plan.Band.Mode >= 3 && shape != "rect" && rnd.Unit() < 0.5) shapes.Add(options[1 + rnd.Below(options.Count - 1)]);
         if (wormLevel) shapes = ["rect"];
         var saved = (int[])plan.Codes.Clone();
-        foreach (var s in shapes.Distinct()) ApplyShape(plan, rnd, s, sunLevel);
+        foreach (var s in shapes.Distinct()) ApplyShape(plan, rnd, s);
         if (Playable(plan) < MinPlayableCells)
         {
             plan.Codes = saved;
@@ -30,7 +30,7 @@ public sealed partial class Match3Planner
         }
     }
 
-    private static void ApplyShape(Match3Plan p, PlanRandom rnd, string shape, bool sunLevel)
+    private static void ApplyShape(Match3Plan p, PlanRandom rnd, string shape)
     {
         int C = p.Cols, R = p.Rows;
         switch (shape)
@@ -114,7 +114,6 @@ public sealed partial class Match3Planner
                 break;
             }
         }
-        _ = sunLevel;
     }
 
     /// <summary>Cells that can hold a piece.</summary>

@@ -42,7 +42,6 @@ public sealed partial class Match3Planner
         // A clear or collect mission whose obstacles found no room is dropped; fruit stands in when nothing is left.
         if (p.Missions.Count == 0) p.Missions.Add(new(MissionType.fruit, Scaled(p.Band.Fruit.Min + rnd.Below(p.Band.Fruit.Max - p.Band.Fruit.Min + 1)), (ItemType)(1 + rnd.Below(5))));
         p.Missions.Sort((a, b) => a.Kind.CompareTo(b.Kind));
-        _ = number;
     }
 
     private static void Add(Match3Plan p, MissionType kind, int amount)
