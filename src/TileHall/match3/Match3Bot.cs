@@ -83,6 +83,9 @@ public sealed class Match3Bot
         return true;
     }
 
+    /// <summary>The clock milliseconds a reshuffle is seeded with, drawn from the bot's own stream.</summary>
+    public int ReshuffleSeed() => rng.Range(0, 1000);
+
     /// <summary>Plays a level from its first pieces to a win or a loss (moves or time run out, a threat ends it, or
     /// the board stays without moves after <see cref="MaxReshufflesInARow"/> reshuffles).</summary>
     public Match3PlayResult Play(BoardLevel level, int seed)
@@ -110,7 +113,7 @@ public sealed class Match3Bot
                 inARow++;
                 reshuffles++;
                 if (moves == 0) reshuffledStart = true;
-                b.Reshuffle(rng.Range(0, 1000));
+                b.Reshuffle(ReshuffleSeed());
                 b.MoveDownAll();
                 b.SettleCascade();
             }

@@ -20,11 +20,22 @@ public class Match3BoardViewTests
     {
         var options = new HeadlessOptions { Language = "en", StoredInts = { ["showPrivacy"] = 1 } };
         if (withLevel) options.Texts["Fruit3/Maps/A1"] = Level1;
+        else options.AssetsRoot = ShowcaseOnlyAssets();
         var app = TileHallHeadless.Create(options);
         app.Load(BoardViewScene.Name);
         var view = app.Controller<BoardView>()!;
         Settle(app, view);
         return (app, view);
+    }
+
+    /// <summary>An assets folder with the sample board and no level texts (the shipped ones would be read first).</summary>
+    private static string ShowcaseOnlyAssets()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "tilehall-tests-showcase-only");
+        string file = Path.Combine(root, BoardView.ShowcasePath + ".txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.Copy(Path.Combine(ShippedMatch3Levels.Assets, BoardView.ShowcasePath + ".txt"), file, overwrite: true);
+        return root;
     }
 
     private static void Settle(HeadlessApp app, BoardView view) =>

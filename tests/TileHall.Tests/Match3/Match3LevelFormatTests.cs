@@ -175,8 +175,9 @@ public class Match3LevelFormatTests
         Assert.Contains("before SIZE", LevelData.LoadError);
         Assert.False(LevelData.LoadDataFromLocal(3));
         Assert.Contains("no \"Level 3\" section", LevelData.LoadError);
-        Assert.False(LevelData.LoadDataFromLocal(21));
-        Assert.Contains("Fruit3/Maps/A3", LevelData.LoadError);
+        // Past the shipped 600 levels there is no file.
+        Assert.False(LevelData.LoadDataFromLocal(611));
+        Assert.Contains("Fruit3/Maps/A62", LevelData.LoadError);
         Assert.True(LevelData.LoadDataFromLocal(1));
         Assert.Null(LevelData.LoadError);
     }

@@ -147,9 +147,10 @@ public class Match3PlayFlowTests
     [Fact]
     public void AMissingLevelPlaysThePracticeBoardInsteadOfFailing()
     {
-        var (app, play) = Open(new HeadlessOptions { Language = "en", StoredInts = { ["showPrivacy"] = 1 } }, level: 42);
+        // Past the 600 shipped levels no text exists.
+        var (app, play) = Open(new HeadlessOptions { Language = "en", StoredInts = { ["showPrivacy"] = 1 } }, level: 611);
         Assert.True(play.IsPractice);
-        Assert.Equal("Level 42", app.Text(GamePlay.StartLevelLabelName));
+        Assert.Equal("Level 611", app.Text(GamePlay.StartLevelLabelName));
         Assert.True(play.map.squares.Count > 0);
     }
 }

@@ -1,0 +1,266 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using TileHall.Platform;
+
+namespace LevelGen.Match3;
+
+using fruit3;
+
+/// <summary>Makes the match-3 levels: plans each one, calibrates its limit with the bot, confirms the pass rate, adjusts,
+/// sets the stars from the wins and writes the texts.</summary>
+public sealed partial class Match3Generator
+{
+    public const int CalibratePlays = 60, ConfirmPlays = 100;
+    public const int MaxAdjustments = 4, MaxAttempts = 8, MoveStep = 1, SecondStep = 5;
+    public const double RateBand = 0.08, RateFloor = 0.60, MaxReshuffledShare = 0.02;
+    public const double EaseFactor = 0.75, HardenFactor = 1.3;
+    public const double MaxCalibrationQuantile = 0.98;
+    public const int ScoreCalibrationAmount = 999_999_990;
+    public const int CapMoves = Match3Checks.MaxMoves + MaxAdjustments + 2;
+    public const float CapSeconds = Match3Checks.MaxSeconds + SecondStep * MaxAdjustments + 10;
+
+    /// <summary>Calibration plays stand for plays without a limit: they stop only here.</summary>
+    public const int CalibrationCapMoves = 150;
+    public const float CalibrationCapSeconds = 450;
+
+    private readonly Match3Planner planner;
+
+    public Match3Generator(Match3Curves curves) => planner = new Match3Planner(curves);
+
+    public Match3Planner Planner => planner;
+
+    /// <summary>Told why each try of a level failed (the command line's --only shows it).</summary>
+    public Action<string>? Trace { get; set; }
+
+    public static int Run(GenOptions options)
+    {
+        Log.Sink = _ => { };
+        // The level reader asks the screen's shape: a phone screen, so no tablet or tall-screen layout applies.
+        if (!Engine.HasCurrent) TileHallHeadless.Create(new TileHall.Platform.Headless.HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960 });
+        var curves = Match3Curves.Load(Match3Curves.FolderIn(options.Root));
+        var gen = new Match3Generator(curves);
+        string assets = Path.Combine(options.Root, "assets");
+        if (options.CheckOnly) return Report(Match3Output.CheckShipped(assets, curves));
+        var clock = Stopwatch.StartNew();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var jobs = new List<(Match3SetInfo Set, int Number)>();
+        foreach (var set in curves.Sets)
+            for (int n = 1; n <= set.Levels; n++)
+                if (!set.IsPinned(n) && (options.Only.Count == 0 || options.Only.Contains(set.Name + ":" + n) || options.Only.Contains(set.Name)))
+                    jobs.Add((set, n));
+        if (options.Only.Count > 0) gen.Trace = line => Console.Error.WriteLine(line);
+        if (options.PlanOnly)
+        {
+            foreach (var (set, n) in jobs) Console.Write(Match3Text.Write(gen.planner.Plan(set, n, 0, 1), false));
+            return 0;
+        }
+        var results = gen.Make(jobs, options.Threads, line => Console.Error.WriteLine(line));
+        double cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
+        int plays = results.Where(r => r != null).Sum(r => r!.Verdict.CalibratePlays + r.Verdict.ConfirmPlays);
+        Console.WriteLine($"{results.Count(r => r != null)} of {jobs.Count} levels, {plays} plays in {clock.Elapsed.TotalSeconds:F1} s wall, {cpuSeconds:F0} CPU-s, {options.Threads} threads");
+        if (results.Any(r => r == null)) return 1;
+        foreach (var line in Match3Output.BandFigures(results!)) Console.WriteLine(line);
+        if (options.Only.Count > 0 && !options.Only.Any(o => curves.Sets.Any(s => s.Name == o)))
+        {
+            foreach (var r in results) Console.Write(r!.PhoneText);
+            return 0;
+        }
+        foreach (var set in curves.Sets)
+        {
+            var mine = results.Where(r => r!.Plan.Set == set).Select(r => r!).ToList();
+            var pinned = Match3Output.PinnedSections(assets, set);
+            if (pinned == null) { Console.Error.WriteLine($"{set.Name}: a hand-made level is missing"); return 1; }
+            if (mine.Count + pinned.Count == set.Levels) Match3Output.WriteSet(assets, set, mine, pinned);
+        }
+        return Report(Match3Output.CheckShipped(assets, curves));
+    }
+
+    private static int Report(List<string> faults)
+    {
+        foreach (var f in faults.Take(50)) Console.Error.WriteLine("fault: " + f);
+        Console.WriteLine(faults.Count == 0 ? "checks: all match-3 levels sound" : $"checks: {faults.Count} faults");
+        return faults.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Makes the levels on up to `threads` workers; results keep the jobs' order (null where a level failed).</summary>
+    public Match3LevelResult?[] Make(IReadOnlyList<(Match3SetInfo Set, int Number)> jobs, int threads, Action<string> log)
+    {
+        var results = new Match3LevelResult?[jobs.Count];
+        var failures = new ConcurrentQueue<string>();
+        Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, jobs.Count).Reverse().ToList(), EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { MaxDegreeOfParallelism = threads },
+            i =>
+            {
+                var r = MakeLevel(jobs[i].Set, jobs[i].Number, out var why);
+                if (r == null) failures.Enqueue($"{jobs[i].Set.Name} {jobs[i].Number}: {why}");
+                results[i] = r;
+            });
+        foreach (var f in failures.Order(StringComparer.Ordinal)) log("failed: " + f);
+        return results;
+    }
+
+    public static string PlayKey(Match3Plan p, string stage, int i) =>
+        Match3Planner.AttemptKey(p.Set, p.Number, p.Attempt) + "/" + stage + "/" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The first attempt that passes every check and the bot's pass-rate band; retries ease or harden it.</summary>
+    public Match3LevelResult? MakeLevel(Match3SetInfo set, int number, out string why)
+    {
+        why = "no attempt";
+        double scale = 1;
+        for (int attempt = 0; attempt < MaxAttempts; attempt++)
+        {
+            var plan = planner.Plan(set, number, attempt, scale);
+            var r = TryPlan(plan, attempt + 1, out why, out int direction);
+            if (r != null) return r;
+            Trace?.Invoke($"{set.Name} {number} attempt {attempt} (scale {scale:F2}): {why}");
+            if (direction < 0) scale *= EaseFactor;
+            else if (direction > 0) scale *= HardenFactor;
+        }
+        return null;
+    }
+
+    /// <summary>One attempt: calibrate, confirm, adjust, stars. direction: −1 too hard, +1 too easy, 0 otherwise.</summary>
+    private Match3LevelResult? TryPlan(Match3Plan plan, int tries, out string why, out int direction)
+    {
+        direction = 0;
+        if (plan.Intro?.Guide == "S" && !Match3Guides.FixBoard(plan, out why)) return null;
+        bool score = plan.Has(MissionType.Score), timed = plan.Timed;
+        double q = plan.Target;
+        int scoreIndex = plan.Missions.FindIndex(m => m.Kind == MissionType.Score);
+
+        // 1. Calibrate.
+        var cal = plan.Copy();
+        if (score)
+        {
+            cal.Limit = ScoreLimit(plan);
+            cal.Missions[scoreIndex] = new(MissionType.Score, ScoreCalibrationAmount);
+        }
+        else cal.Limit = timed ? 999 : 999;
+        cal.Star1 = 10; cal.Star2 = 20; cal.Star3 = 30;
+        var calLevel = Match3Loaded.Read(plan.Number, Match3Text.Write(cal, false), out var err);
+        if (calLevel == null) { why = "unreadable: " + err; return null; }
+        var calRuns = Plays(calLevel.Level, plan, "calibrate", CalibratePlays, score, CalibrationCapMoves, CalibrationCapSeconds);
+        int limit;
+        if (score)
+        {
+            limit = cal.Limit;
+            var scores = calRuns.Select(x => (double)x.ScoreAt(x.MovesWithin(limit, timed))).ToList();
+            int amount = Floor10(Quantile(scores, 1 - q));
+            if (amount <= 0) { why = "no score to ask for"; return null; }
+            plan.Missions[scoreIndex] = new(MissionType.Score, amount);
+        }
+        else
+        {
+            var needs = calRuns.Select(x => !x.Won ? double.PositiveInfinity : timed ? x.SecondsToWin : x.MovesToWin).ToList();
+            // A target of 1 would ask every calibration play to win within the cap: the limit comes from the 98th
+            // percentile then, and the confirmation still has to land within the band.
+            double need = Quantile(needs, Math.Min(q, MaxCalibrationQuantile));
+            if (double.IsPositiveInfinity(need)) { why = $"calibration: {needs.Count(x => !double.IsPositiveInfinity(x))} of {needs.Count} plays win, {calRuns.Count(x => x.Lost)} lost, target {q:P0}"; direction = -1; return null; }
+            limit = timed ? (int)Math.Floor(need) + 1 : (int)Math.Ceiling(need);
+            limit = Math.Clamp(limit, timed ? Match3Checks.MinSeconds : Match3Checks.MinMoves, timed ? Match3Checks.MaxSeconds : Match3Checks.MaxMoves);
+        }
+
+        // 2. Confirm with fresh plays, 3. adjust the limit.
+        plan.Limit = limit;
+        plan.Star1 = 10; plan.Star2 = 20; plan.Star3 = 30;
+        var confLevel = Match3Loaded.Read(plan.Number, Match3Text.Write(plan, false), out err);
+        if (confLevel == null) { why = "unreadable: " + err; return null; }
+        var runs = Plays(confLevel.Level, plan, "confirm", ConfirmPlays, score, CapMoves, CapSeconds);
+        int amountNeeded = score ? plan.Missions[scoreIndex].Amount : 0;
+        bool Wins(Match3Run x, int lim) => score ? x.ScoreAt(x.MovesWithin(lim, timed)) >= amountNeeded : x.WinsWithin(lim, timed);
+        double Rate(int lim) => runs.Count(x => Wins(x, lim)) / (double)runs.Count;
+        int step = timed ? SecondStep : MoveStep, lo = timed ? Match3Checks.MinSeconds : Match3Checks.MinMoves, hi = timed ? Match3Checks.MaxSeconds : Match3Checks.MaxMoves;
+        int adjustments = 0;
+        double rate = Rate(limit);
+        while (adjustments < MaxAdjustments && (Math.Abs(rate - q) > RateBand || rate < RateFloor))
+        {
+            int next = Math.Clamp(rate < q || rate < RateFloor ? limit + step : limit - step, lo, hi);
+            if (next == limit) break;
+            limit = next;
+            adjustments++;
+            rate = Rate(limit);
+        }
+        if (Math.Abs(rate - q) > RateBand || rate < RateFloor)
+        {
+            direction = rate < q ? -1 : 1;
+            why = $"pass rate {rate:P0} at LMT {limit} for target {q:P0}";
+            return null;
+        }
+        int reshuffled = calRuns.Count(x => x.ReshuffledStart) + runs.Count(x => x.ReshuffledStart);
+        if (reshuffled > MaxReshuffledShare * (calRuns.Count + runs.Count)) { why = $"{reshuffled} reshuffled starts"; return null; }
+        int starved = calRuns.Count(x => x.StarvedWithin(limit, timed)) + runs.Count(x => x.StarvedWithin(limit, timed));
+        // A spreading monster walls off cells below it until a match next to it knocks it out: those holes are the
+        // monster's doing and close again, so monster levels report their starved plays instead of failing on them.
+        if (starved > 0 && !plan.Features.Contains("monster")) { why = $"starved cells in {starved} plays"; return null; }
+        plan.Limit = limit;
+
+        // 4. Stars from the final scores of the wins, bonus time included.
+        var wins = runs.Where(x => Wins(x, limit)).ToList();
+        List<double> finals;
+        if (score) finals = wins.Select(x => (double)x.ScoreAt(x.MovesWithin(limit, timed))).ToList();
+        else finals = wins.Select(x => (double)Match3Bonus.FinalScore(x.WinBoard!,
+            timed ? (int)Math.Ceiling(Math.Max(0, limit - x.SecondsAtWin) / Match3Bonus.SecondsPerUnit) : limit - x.MovesUsedAtWin)).ToList();
+        if (score)
+        {
+            int amount = plan.Missions[scoreIndex].Amount;
+            plan.Star1 = amount - 10;
+            plan.Star2 = Math.Max(Round10(Quantile(finals, 0.6)), amount + 10);
+            plan.Star3 = Math.Max(Round10(Quantile(finals, 0.9)), plan.Star2 + 10);
+        }
+        else
+        {
+            plan.Star1 = Floor10(0.8 * finals.Min());
+            plan.Star2 = Math.Max(Round10(Quantile(finals, 0.5)), plan.Star1 + 10);
+            plan.Star3 = Math.Max(Round10(Quantile(finals, 0.85)), plan.Star2 + 10);
+        }
+        string phone = Match3Text.Write(plan, false);
+        string? tablet = plan.Set.Tablet == null ? null : Match3Text.Write(plan, true);
+        var final = Match3Loaded.Read(plan.Number, phone, out err);
+        if (final == null) { why = "unreadable: " + err; return null; }
+        var faults = Match3Checks.Level(plan.Number, phone, final, false, plan.Set.MaxFruitSize);
+        if (tablet != null)
+        {
+            var tl = Match3Loaded.Read(plan.Number, tablet, out err);
+            if (tl == null) { why = "tablet text unreadable: " + err; return null; }
+            faults.AddRange(Match3Checks.Level(plan.Number, tablet, tl, true, plan.Set.MaxFruitSize));
+        }
+        if (plan.Guide != null && plan.FixedBoard && !Match3Guides.Proven(plan.Number, phone, out var guideWhy)) faults.Add(guideWhy);
+        if (faults.Count > 0) { why = string.Join("; ", faults.Distinct()); return null; }
+        double median = Quantile(wins.Select(x => timed ? (double)x.SecondsToWin : x.MovesToWin).ToList(), 0.5);
+        why = "";
+        return new Match3LevelResult(plan, phone, tablet,
+            new Match3Verdict(calRuns.Count, runs.Count, wins.Count, reshuffled, starved, median, adjustments, tries));
+    }
+
+    /// <summary>A Score level's limit: moves from 18 to 30 across the set, or 60 to 90 seconds.</summary>
+    public static int ScoreLimit(Match3Plan p)
+    {
+        double t = p.Set.Levels <= 1 ? 0 : (p.Number - 1) / (double)(p.Set.Levels - 1);
+        return p.Timed
+            ? (int)Math.Round(Match3Planner.TimedScoreSecondsFirst + t * (Match3Planner.TimedScoreSecondsLast - Match3Planner.TimedScoreSecondsFirst))
+            : (int)Math.Round(Match3Planner.ScoreMovesFirst + t * (Match3Planner.ScoreMovesLast - Match3Planner.ScoreMovesFirst));
+    }
+
+    // Score levels play to a little past their limit; the others to the largest limit the adjustments can reach.
+    private static List<Match3Run> Plays(BoardLevel level, Match3Plan plan, string stage, int count, bool score, int cap, float capTime)
+    {
+        int capMoves = score ? ScoreLimit(plan) + MaxAdjustments * MoveStep : cap;
+        float capSeconds = score ? ScoreLimit(plan) + MaxAdjustments * SecondStep : capTime;
+        var list = new List<Match3Run>(count);
+        for (int i = 0; i < count; i++)
+            list.Add(Match3Run.Play(level, Seeds.IntOf(PlayKey(plan, stage, i)), capMoves, capSeconds, score));
+        return list;
+    }
+
+    /// <summary>The value below which a share q of the values lie (the ⌈qN⌉-th smallest).</summary>
+    public static double Quantile(List<double> values, double q)
+    {
+        var s = values.OrderBy(v => v).ToList();
+        int k = Math.Clamp((int)Math.Ceiling(q * s.Count - 1e-9) - 1, 0, s.Count - 1);
+        return s[k];
+    }
+
+    public static int Floor10(double v) => (int)Math.Floor(v / 10) * 10;
+
+    public static int Round10(double v) => (int)Math.Round(v / 10, MidpointRounding.AwayFromZero) * 10;
+}
