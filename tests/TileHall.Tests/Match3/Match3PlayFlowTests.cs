@@ -85,6 +85,11 @@ public class Match3PlayFlowTests
         var (app2, play2) = Open(options);
         Start(app2, play2);
         Assert.Equal(GameState.Playing, play2.currentState);
+
+        // A Chinese screen shows the step's Chinese text.
+        var (app3, play3) = Open(Options(text, language: "zh"));
+        Start(app3, play3);
+        Assert.Equal("交换", app3.Get("GuidePannel").FindDeep("GuideText")!.GetComponent<TextLabel>()!.Text);
     }
 
     [Fact]
@@ -145,12 +150,14 @@ public class Match3PlayFlowTests
     }
 
     [Fact]
-    public void AMissingLevelPlaysThePracticeBoardInsteadOfFailing()
+    public void AMissingLevelSaysSoAndGoesBackToTheLevelScreen()
     {
         // Past the 600 shipped levels no text exists.
         var (app, play) = Open(new HeadlessOptions { Language = "en", StoredInts = { ["showPrivacy"] = 1 } }, level: 611);
-        Assert.True(play.IsPractice);
-        Assert.Equal("Level 611", app.Text(GamePlay.StartLevelLabelName));
-        Assert.True(play.map.squares.Count > 0);
+        Assert.True(play.LoadFailedShown);
+        Assert.Equal(GameState.GameOver, play.currentState);
+        Assert.Empty(play.map.squares);
+        Assert.Contains(app.HostCalls, c => c.Name == "ShowRemind" && (string)c.Args[0]! == "This level could not be loaded; going back");
+        Assert.True(app.RunUntil(() => app.LoadedScenes.Contains(GamePlay.LevelSelectScene), 3));
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class GamePlay
     /// <summary>The level's steps are shown the first time it is played (the levels that bring a new obstacle or mission
     /// carry them); a replay or Vedev Irez goes straight to play.</summary>
     private bool ShouldGuide() =>
-        !Set.IsLine && !IsPractice && LevelData.Guides.Count > 0 && Prefs.GetInt(GuideSeenKey(currentLevel), 0) == 0;
+        !Set.IsLine && LevelData.Guides.Count > 0 && Prefs.GetInt(GuideSeenKey(currentLevel), 0) == 0;
 
     private void BeginGuide()
     {
@@ -48,7 +48,9 @@ public sealed partial class GamePlay
             if (!IsLit(g, s.row, s.col) && s.squareBackground != null) Animator.Of(s.squareBackground).Play("Fade");
         HintCell(g.ActiveRow1, g.ActiveColumn1);
         HintCell(g.ActiveRow2, g.ActiveColumn2);
-        guidePanel?.GetComponent<GuidePannel>()?.SetGuideText(g.TextBefore, !g.HasSwap);
+        // The data carries both languages: the Chinese form on Chinese screens.
+        string before = Config.SharedConfig.IsChinese == 2 ? g.TextBefore : g.TextBefore1;
+        guidePanel?.GetComponent<GuidePannel>()?.SetGuideText(before, !g.HasSwap);
         BlockInput(false, "");
     }
 

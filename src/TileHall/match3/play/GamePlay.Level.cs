@@ -19,6 +19,7 @@ public sealed partial class GamePlay
     public const float StarEmptyClip = -60f;
     public const int StartPictures = 6;
     public const int TimeLabelSpare = 60;
+    public const float LoadFailedBackSeconds = 1.5f;
 
     private static readonly WaitInstruction WaitStart = Wait.Seconds(StartDelaySeconds);
 
@@ -40,7 +41,11 @@ public sealed partial class GamePlay
         if (title != null)
             title.Text = config.IsChinese == 2 ? "Level " + currentLevel : title.Text.Replace("1", currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         currentState = GameState.WaitConfirm;
-        LoadLevel(currentLevel);
+        if (!LoadLevel(currentLevel))
+        {
+            LoadFailed();
+            return;
+        }
         missionManager.InitScore(LevelData.requestMissions);
         reminingTime = LevelData.limitAmount;
         // The clock label shows a new number every second: make their texts now, not in the frames of play.
@@ -65,25 +70,29 @@ public sealed partial class GamePlay
         BuildFrame();
     }
 
-    /// <summary>Reads the level (Vedev Irez from its own set); an unreadable level plays the practice board.</summary>
-    private void LoadLevel(int level)
+    /// <summary>Reads the level (Vedev Irez from its own set); false when it cannot be read.</summary>
+    private bool LoadLevel(int level)
     {
-        bool ok;
-        if (Set.IsLine)
-        {
-            string? text = Engine.Current.Texts.Load(PlaySet.LinePath(level));
-            ok = text != null && LevelData.LoadDataFromText(level, text);
-            // Past the hand-made levels the level is made from its number.
-            if (!ok && level >= 1 && level <= PlaySet.LineLevels) ok = LevelData.LoadDataFromText(level, LineLevelMaker.Text(level));
-        }
-        else ok = LevelData.LoadDataFromLocal(level);
-        IsPractice = !ok;
-        if (ok) return;
-        Log.Warn("match-3 level " + level + " cannot be read; the practice board stands in");
-        string? practice = Engine.Current.Texts.Load(PlaySet.PracticePath);
-        if (practice == null || !LevelData.LoadDataFromText(1, practice))
-            Log.Warn("match-3 practice board missing; the level opens on the built-in board");
-        LevelData.CurrentLevel = level;
+        if (!Set.IsLine) return LevelData.LoadDataFromLocal(level);
+        string? text = Engine.Current.Texts.Load(PlaySet.LinePath(level));
+        return text != null && LevelData.LoadDataFromText(level, text);
+    }
+
+    /// <summary>A level that cannot be read: a notice, and the way back instead of a board.</summary>
+    private void LoadFailed()
+    {
+        Log.Warn("match-3 level " + currentLevel + " cannot be read: " + LevelData.LoadError);
+        LoadFailedShown = true;
+        currentState = GameState.GameOver;
+        startPanel?.SetActive(false);
+        AdsManager.ShowRemind(Lang.Pick("关卡数据读取失败，请返回", "This level could not be loaded; going back"));
+        StartCoroutine(BackAfterFailedLoad());
+    }
+
+    private IEnumerator BackAfterFailedLoad()
+    {
+        yield return Wait.Seconds(LoadFailedBackSeconds);
+        yield return BackSequence();
     }
 
     /// <summary>The Score target, or up to three mission slots with their pictures and "0/amount".</summary>

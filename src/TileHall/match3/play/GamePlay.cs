@@ -76,8 +76,8 @@ public sealed partial class GamePlay : Behaviour, IMapController
     private Camera? sceneCamera;
     private bool leaving;
 
-    /// <summary>The level text could not be read; the practice board of the screen stands in.</summary>
-    public bool IsPractice { get; private set; }
+    /// <summary>The level could not be read; the screen is on its way back.</summary>
+    public bool LoadFailedShown { get; private set; }
 
     public override void Awake()
     {
@@ -102,6 +102,7 @@ public sealed partial class GamePlay : Behaviour, IMapController
         IsPad = (float)Screen.Height / Screen.Width < TabletRatio;
         if (Background != null) Background.LocalScale = new Vector3(BackgroundScale, BackgroundScale, BackgroundScale);
         StartLevel(config.CurrentLevel);
+        if (LoadFailedShown) return;
         AskRate();
         if (config.AdStatus != 0 && !Config.IsFirst) AdsManager.InitBanner();
     }

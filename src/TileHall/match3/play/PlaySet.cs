@@ -4,7 +4,6 @@ namespace fruit3;
 /// music and records.</summary>
 public sealed class PlaySet
 {
-    public const string PracticePath = "Fruit3/Playground/practice";
     public const string LineMapsPrefix = "FruitLine/Maps/A";
     public const string LineStarsKeyFormat = "Level.{0:000}.StarsCount";
     public const int LineLevels = 100;
