@@ -1,4 +1,3 @@
-using System.Numerics;
 using TileHall.Platform;
 
 namespace fruit3;
@@ -10,7 +9,6 @@ public sealed class SoundEffect : Behaviour
     public const string ObjectName = "SoundEffect";
     public const string PrefabPath = "Fruit3/Prefabs/SoundEffect";
     public const string SoundFolder = "Fruit3/Sounds/";
-    public const float MusicVolume = 0.45f;
 
     /// <summary>The music on channels 1 to 4: two level tracks, then two map tracks.</summary>
     public static readonly string[] MusicClips =
@@ -54,13 +52,7 @@ public sealed class SoundEffect : Behaviour
         {
             if (_instance == null || _instance.IsDestroyed)
             {
-                _instance = GameObject.Find(ObjectName)?.GetComponent<SoundEffect>();
-                if (_instance == null)
-                {
-                    var o = GameObject.Instantiate(PrefabPath);
-                    if (o != null) o.LocalPosition = Vector3.Zero;
-                    _instance = o?.GetComponent<SoundEffect>() ?? throw new InvalidOperationException("no match-3 sound object");
-                }
+                _instance = SoundObject.Find<SoundEffect>(ObjectName, PrefabPath);
                 _instance.sources = _instance.GameObject.GetComponents<AudioSource>();
             }
             audioSource = _instance.sources.Count > 0 ? _instance.sources[EffectsChannel] : null;
@@ -75,20 +67,7 @@ public sealed class SoundEffect : Behaviour
     }
 
     /// <summary>The sound object with its five channels: effects, two level tracks, two map tracks.</summary>
-    public static GameObject Create(GameObject? parent)
-    {
-        var o = new GameObject(ObjectName, parent);
-        o.AddComponent<AudioSource>();
-        foreach (var clip in MusicClips)
-        {
-            var music = o.AddComponent<AudioSource>();
-            music.Clip = clip;
-            music.Loop = true;
-            music.Volume = MusicVolume;
-        }
-        o.AddComponent<SoundEffect>();
-        return o;
-    }
+    public static GameObject Create(GameObject? parent) => SoundObject.Build<SoundEffect>(ObjectName, parent, MusicClips);
 
     /// <summary>A channel by number (0 effects, 1-2 level music, 3-4 map music); null when the object has fewer.</summary>
     public AudioSource? Channel(int index) => index < sources.Count ? sources[index] : null;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using TileHall.Platform;
 
 /// <summary>The shell's sound service: interface and game sounds and the background music, obeying the two switches.</summary>
@@ -31,16 +30,7 @@ public sealed class SoundEffect : Behaviour
         get
         {
             if (_instance == null || _instance.IsDestroyed)
-            {
-                // The match-3 game's sound object carries the same name; only one with this component counts.
-                _instance = GameObject.Find(ObjectName)?.GetComponent<SoundEffect>();
-                if (_instance == null)
-                {
-                    var o = GameObject.Instantiate(PrefabPath);
-                    if (o != null) o.LocalPosition = Vector3.Zero;
-                    _instance = o?.GetComponent<SoundEffect>() ?? throw new InvalidOperationException("no sound service object");
-                }
-            }
+                _instance = SoundObject.Find<SoundEffect>(ObjectName, PrefabPath);
             _instance.Init();
             return _instance;
         }
@@ -53,20 +43,8 @@ public sealed class SoundEffect : Behaviour
     }
 
     /// <summary>Builds the service object with its four sources: effects, then the three music tracks.</summary>
-    public static GameObject Create(GameObject? parent)
-    {
-        var o = new GameObject(ObjectName, parent);
-        o.AddComponent<AudioSource>();
-        foreach (var clip in new[] { MainMusicClip, EasyMusicClip, CrazyMusicClip })
-        {
-            var music = o.AddComponent<AudioSource>();
-            music.Clip = clip;
-            music.Loop = true;
-            music.Volume = 0.45f;
-        }
-        o.AddComponent<SoundEffect>();
-        return o;
-    }
+    public static GameObject Create(GameObject? parent) =>
+        SoundObject.Build<SoundEffect>(ObjectName, parent, new[] { MainMusicClip, EasyMusicClip, CrazyMusicClip });
 
     public void Init()
     {

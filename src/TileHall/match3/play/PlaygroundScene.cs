@@ -156,17 +156,5 @@ public static class PlaygroundScene
     }
 
     /// <summary>Vedev Irez's sound object: the effects channel and its own two level tracks.</summary>
-    private static void LineSound()
-    {
-        var o = new GameObject(SoundEffect.ObjectName);
-        o.AddComponent<AudioSource>();
-        foreach (var clip in PlaySounds.LineMusic)
-        {
-            var music = o.AddComponent<AudioSource>();
-            music.Clip = clip;
-            music.Loop = true;
-            music.Volume = SoundEffect.MusicVolume;
-        }
-        o.AddComponent<SoundEffect>();
-    }
+    private static void LineSound() => SoundObject.Build<SoundEffect>(SoundEffect.ObjectName, null, PlaySounds.LineMusic);
 }
