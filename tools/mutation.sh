@@ -14,8 +14,8 @@ case "$folder" in
     store)     project=TileHall.Platform.csproj; mutate='**/*Settings*.cs';      tests='TileHall.Tests.Store' ;;
     popstar)   project=TileHall.csproj;          mutate='**/popstar/*.cs';       tests='TileHall.Tests.PopStar' ;;
     block1010) project=TileHall.csproj;          mutate='**/block1010/*.cs';     tests='TileHall.Tests.Block1010' ;;
-    onet)      project=TileHall.csproj;          mutate='**/onet/*.cs';          tests='TileHall.Tests.Onet' ;;
-    match3)    project=TileHall.csproj;          mutate='**/match3/*.cs';        tests='TileHall.Tests.Match3' ;;
+    onet)      project=TileHall.csproj;          mutate='**/onet/**/*.cs';          tests='TileHall.Tests.Onet' ;;
+    match3)    project=TileHall.csproj;          mutate='**/match3/**/*.cs';        tests='TileHall.Tests.Match3' ;;
     *) echo "usage: $0 profile|store|popstar|block1010|onet|match3 [--all-tests]" >&2; exit 2 ;;
 esac
 

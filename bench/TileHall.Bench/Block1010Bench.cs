@@ -1,3 +1,4 @@
+using block1010;
 using System.Diagnostics;
 using System.Numerics;
 using TileHall.Platform;

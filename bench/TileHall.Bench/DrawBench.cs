@@ -1,3 +1,5 @@
+using block1010;
+using popstar;
 using System.Diagnostics;
 using Raylib_cs;
 using TileHall.Desktop;

@@ -1,3 +1,4 @@
+using onet;
 using System.Diagnostics;
 using TileHall.Platform;
 

@@ -1,3 +1,4 @@
+using popstar;
 using System.Diagnostics;
 using System.Numerics;
 using TileHall.Platform;

@@ -1,3 +1,5 @@
+using block1010;
+using popstar;
 using System.Diagnostics;
 using TileHall.Platform;
 using TileHall.Platform.Headless;

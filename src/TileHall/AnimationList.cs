@@ -1,3 +1,7 @@
+using block1010;
+using onet;
+using popstar;
+
 /// <summary>Defines every named animation state of the app.</summary>
 public static class AnimationList
 {

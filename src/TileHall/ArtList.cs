@@ -1,3 +1,6 @@
+using block1010;
+using onet;
+using popstar;
 using TileHall.Platform;
 
 /// <summary>Defines every picture of the app in the picture book.</summary>

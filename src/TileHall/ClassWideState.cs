@@ -1,3 +1,7 @@
+using block1010;
+using onet;
+using popstar;
+
 /// <summary>The class-wide values that outlive a scene, reset together so a new run starts clean.</summary>
 public static class ClassWideState
 {

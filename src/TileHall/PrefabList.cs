@@ -1,3 +1,6 @@
+using block1010;
+using onet;
+using popstar;
 using TileHall.Platform;
 
 /// <summary>Every object template of the app by resource path.</summary>

@@ -1,3 +1,6 @@
+using block1010;
+using onet;
+using popstar;
 using TileHall.Platform;
 
 /// <summary>Every scene of the app by name, with the code that builds it; a new screen is one line here.</summary>

@@ -1,3 +1,7 @@
+using block1010;
+using onet;
+using popstar;
+
 /// <summary>Defines every clip of the app in the sound book.</summary>
 public static class SoundList
 {

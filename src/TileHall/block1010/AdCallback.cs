@@ -1,3 +1,5 @@
+namespace block1010;
+
 /// <summary>The effects a paid tool or the revive applies to the 1010 board.</summary>
 public enum AdCallback
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace block1010;
+
 public static partial class Block1010Assets
 {
     public const string BackgroundPicture = "Star1010/background";

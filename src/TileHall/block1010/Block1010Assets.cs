@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace block1010;
+
 /// <summary>The 1010 game's object templates, sounds and animation states; the pictures are in the Art part.</summary>
 public static partial class Block1010Assets
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace block1010;
+
 /// <summary>One cell of the 1010 grid: its indexes, what it holds, and its three pictures (empty, block, highlight).</summary>
 /// <remarks>The rules read only <see cref="typeNow"/>; a cell made without a scene object works for rule tests.</remarks>
 public sealed class Box

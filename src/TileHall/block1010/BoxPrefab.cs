@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace block1010;
+
 /// <summary>One offered 1010 piece in its slot: shape, colour, the dragging look, the drop onto the grid and the fit test.</summary>
 public sealed class BoxPrefab
 {

@@ -1,5 +1,7 @@
 using TileHall.Platform;
 
+namespace block1010;
+
 /// <summary>A button of the 1010 screen: the actions bound to it and a short scale bounce, restarted on every click.</summary>
 /// <remarks>A button that is not interactable takes no taps (its collider is off) and is drawn greyed.</remarks>
 public sealed class ButtonEx : Behaviour

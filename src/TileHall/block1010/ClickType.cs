@@ -1,3 +1,5 @@
+namespace block1010;
+
 /// <summary>Which of the three 1010 piece slots is being dragged (1..3), or none.</summary>
 public enum ClickType
 {

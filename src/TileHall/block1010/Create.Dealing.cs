@@ -1,5 +1,7 @@
 using TileHall.Platform;
 
+namespace block1010;
+
 public sealed partial class Create
 {
     /// <summary>A new game: fresh pieces, counters, an empty grid; at scene start the saved game is then restored.</summary>

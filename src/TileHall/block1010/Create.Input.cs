@@ -1,5 +1,7 @@
 using TileHall.Platform;
 
+namespace block1010;
+
 public sealed partial class Create
 {
     public override void Update()

@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace block1010;
+
 public sealed partial class Create
 {
     private int keySlot = -1;

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using TileHall.Platform;
 
+namespace block1010;
+
 public sealed partial class Create
 {
     private readonly List<Box> clearCells = new();

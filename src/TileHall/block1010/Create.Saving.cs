@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text;
 using TileHall.Platform;
 
+namespace block1010;
+
 public sealed partial class Create
 {
     public const string CellsKey = "Serializable";

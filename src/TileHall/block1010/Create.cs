@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace block1010;
+
 /// <summary>The 1010 board controller: the grid, the three slots, dragging, drops, line clears, score, tools and the saved game.</summary>
 /// <remarks>
 /// The rules (fit test, nearest cell, drop, clear and score, end test, save and restore) are plain methods a test can

@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace block1010;
+
 public static partial class Game1010Scene
 {
     /// <summary>Width over height above which the window counts as landscape.</summary>

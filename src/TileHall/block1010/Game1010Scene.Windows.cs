@@ -1,6 +1,8 @@
 using TileHall.Platform;
 using B = TileHall.Platform.Build;
 
+namespace block1010;
+
 public static partial class Game1010Scene
 {
     /// <summary>The layer "stopUi" with the sound strip, the pause window, the lose picture, the coin reward and the revive window.</summary>

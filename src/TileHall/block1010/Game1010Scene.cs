@@ -1,5 +1,7 @@
 using TileHall.Platform;
 
+namespace block1010;
+
 /// <summary>Builds the 1010 scene "1010game": camera, top bar, the 10 × 10 grid, the slots, tools, windows and templates.</summary>
 /// <remarks>Laid out in world units for a 9:16 window (10.8 × 19.2 visible); taller windows widen the camera to keep the width.</remarks>
 public static partial class Game1010Scene

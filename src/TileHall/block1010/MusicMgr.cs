@@ -1,5 +1,7 @@
 using TileHall.Platform;
 
+namespace block1010;
+
 /// <summary>The 1010 screen's seven sounds, played through the board's one audio source, so each sound cuts the last.</summary>
 public static class MusicMgr
 {

@@ -1,3 +1,5 @@
+namespace block1010;
+
 /// <summary>The nineteen 1010 piece shapes by template name, in the order of the template list.</summary>
 public static class PieceShapes
 {

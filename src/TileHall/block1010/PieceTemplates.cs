@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace block1010;
+
 /// <summary>The nineteen 1010 piece templates laid out in the scene, and the copies the dealer makes of them.</summary>
 /// <remarks>
 /// A template holds one child picture per block, in the shape's block order, half a grid step apart: dragged at

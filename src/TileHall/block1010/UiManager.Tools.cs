@@ -1,6 +1,8 @@
 using System.Collections;
 using TileHall.Platform;
 
+namespace block1010;
+
 public sealed partial class UiManager
 {
     public const string StoreScene = "StorePage";

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using TileHall.Platform;
 
+namespace block1010;
+
 public sealed partial class UiManager
 {
     public const string PausePlacement = "Pause1010";

@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace block1010;
+
 /// <summary>The 1010 screen around the grid: scores, coins, the three slots, the tool buttons, pause, lose and revive windows.</summary>
 public sealed partial class UiManager : Behaviour
 {

@@ -1,3 +1,5 @@
+namespace block1010;
+
 /// <summary>The cell tool the 1010 board has armed: none, delete one block, or add one block.</summary>
 public enum toolsType
 {

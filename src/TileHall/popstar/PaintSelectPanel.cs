@@ -1,5 +1,7 @@
 using TileHall.Platform;
 
+namespace popstar;
+
 /// <summary>The colour panel of the paint brush: four buttons offering the colours other than the chosen star's.</summary>
 public sealed class PaintSelectPanel : Component
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace popstar;
+
 /// <summary>The named animation states the PopStar screen plays, as small procedural poses.</summary>
 public static class PopStarAnimations
 {

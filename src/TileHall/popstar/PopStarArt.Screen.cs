@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace popstar;
+
 public static partial class PopStarArt
 {
     private static readonly Color Sky = Color.Rgb(0x141B3C);

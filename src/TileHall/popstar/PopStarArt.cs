@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace popstar;
+
 /// <summary>The PopStar pictures: five star colours, each with its own inner mark so they differ without colour too,
 /// selection frames, fragments, praise and badge pictures, tool buttons and the screen's backdrop.</summary>
 public static partial class PopStarArt

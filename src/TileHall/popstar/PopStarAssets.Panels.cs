@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace popstar;
+
 public static partial class PopStarAssets
 {
     public const int PauseOrder = 200;

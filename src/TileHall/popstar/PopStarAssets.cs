@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace popstar;
+
 /// <summary>The PopStar templates by resource path, and the entry points for its pictures, sounds and animations.</summary>
 public static partial class PopStarAssets
 {

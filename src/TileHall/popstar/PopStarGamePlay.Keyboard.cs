@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace popstar;
+
 public sealed partial class PopStarGamePlay
 {
     public const string CursorName = "KeyboardCursor";

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using TileHall.Platform;
 
+namespace popstar;
+
 public sealed partial class PopStarGamePlay
 {
     public const string GameOverPath = PopStarSlot.PrefabFolder + "GameOver";

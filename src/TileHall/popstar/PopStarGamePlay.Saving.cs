@@ -1,5 +1,7 @@
 using TileHall.Platform;
 
+namespace popstar;
+
 public sealed partial class PopStarGamePlay
 {
     /// <summary>Saves the game when the app goes to the background and when it comes back.</summary>

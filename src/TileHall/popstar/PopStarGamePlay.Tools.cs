@@ -1,6 +1,8 @@
 using System.Collections;
 using TileHall.Platform;
 
+namespace popstar;
+
 public sealed partial class PopStarGamePlay
 {
     public const float ToolInputLockSeconds = 0.3f;

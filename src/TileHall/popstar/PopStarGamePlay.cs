@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace popstar;
+
 /// <summary>The controller of the PopStar screen: layout, levels, score and target, taps, tools, pause, game over
 /// and the saved game.</summary>
 public sealed partial class PopStarGamePlay : Behaviour

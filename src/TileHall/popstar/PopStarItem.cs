@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace popstar;
+
 /// <summary>A star on the board: its picture, its selection frame and the five fragments it bursts into.</summary>
 public sealed class PopStarItem : Component
 {

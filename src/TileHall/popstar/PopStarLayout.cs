@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace popstar;
+
 /// <summary>Fits the PopStar screen to the window's shape: board size and place, background and the HUD.</summary>
 /// <remarks>HUD positions of ToolBarPopStar's children are world units (it sits at scale 1); "Tools" and
 /// "BlockState" are in the UI Root's units of 1/100 world unit.</remarks>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace popstar;
+
 /// <summary>The 10 × 10 board of one PopStar level: the cells, selection by flood fill, gravity, the column shift
 /// and the end test, all plain methods; the timed pop sequence lives in the other part of the class.</summary>
 public sealed partial class PopStarMap

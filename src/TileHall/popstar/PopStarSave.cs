@@ -1,3 +1,5 @@
+namespace popstar;
+
 /// <summary>The settings keys of the saved PopStar game and of the tap mode and best score.</summary>
 public static class PopStarSave
 {

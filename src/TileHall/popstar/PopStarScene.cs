@@ -2,6 +2,8 @@ using System.Numerics;
 using TileHall.Platform;
 using B = TileHall.Platform.Build;
 
+namespace popstar;
+
 /// <summary>Builds the PopStar screen: camera, backdrop, board parent, HUD, tool buttons, banner, badge, colour panel,
 /// sound sources and the controller with its references.</summary>
 /// <remarks>Positions are for the normal 9:16 shape; the controller refits them at start for wide and tall windows.</remarks>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileHall.Platform;
 
+namespace popstar;
+
 /// <summary>One cell of the PopStar board: its coordinates, its colour and the star object shown in it.</summary>
 public sealed class PopStarSlot
 {

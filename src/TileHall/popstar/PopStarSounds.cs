@@ -1,5 +1,7 @@
 using TileHall.Platform;
 
+namespace popstar;
+
 /// <summary>The clips of the PopStar screen's own sound sources, made up from tones and noise.</summary>
 public static class PopStarSounds
 {

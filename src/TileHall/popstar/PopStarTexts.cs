@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace popstar;
+
 /// <summary>Every text the PopStar screen shows, in Chinese and English.</summary>
 public static class PopStarTexts
 {

@@ -1,3 +1,5 @@
+using block1010;
+using onet;
 using System.Numerics;
 using System.Text;
 using TileHall.Platform;

@@ -1,3 +1,4 @@
+using block1010;
 using Xunit;
 
 namespace TileHall.Tests.Block1010;

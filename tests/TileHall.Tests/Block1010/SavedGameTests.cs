@@ -1,3 +1,4 @@
+using block1010;
 using TileHall.Platform;
 using Xunit;
 

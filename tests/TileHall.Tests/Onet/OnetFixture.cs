@@ -1,3 +1,5 @@
+using onet;
+
 namespace TileHall.Tests.Onet;
 
 /// <summary>Boards written as text, top row first, rows split by "/": "." empty, "#" a stake, 1-9 and a-z kinds 1-35.

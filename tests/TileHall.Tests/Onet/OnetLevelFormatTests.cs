@@ -1,3 +1,4 @@
+using onet;
 using Xunit;
 
 namespace TileHall.Tests.Onet;

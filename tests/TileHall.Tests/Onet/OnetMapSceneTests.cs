@@ -1,3 +1,4 @@
+using onet;
 using System.Numerics;
 using TileHall.Platform;
 using TileHall.Platform.Headless;

@@ -1,3 +1,4 @@
+using onet;
 using TileHall.Platform;
 using TileHall.Platform.Headless;
 using Xunit;

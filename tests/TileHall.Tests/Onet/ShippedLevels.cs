@@ -1,3 +1,4 @@
+using onet;
 using LevelGen;
 using LevelGen.Onet;
 using TileHall.Platform;

@@ -1,3 +1,5 @@
+using block1010;
+using popstar;
 using TileHall.Platform.Headless;
 using Xunit;
 

@@ -1,3 +1,5 @@
+using onet;
+using popstar;
 using System.Numerics;
 using TileHall.Platform;
 using TileHall.Platform.Headless;

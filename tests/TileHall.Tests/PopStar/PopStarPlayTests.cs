@@ -1,3 +1,4 @@
+using popstar;
 using Xunit;
 
 namespace TileHall.Tests.PopStar;

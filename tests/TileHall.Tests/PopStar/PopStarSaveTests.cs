@@ -1,3 +1,4 @@
+using popstar;
 using TileHall.Platform;
 using Xunit;
 

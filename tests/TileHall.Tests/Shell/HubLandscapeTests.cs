@@ -1,3 +1,4 @@
+using popstar;
 using TileHall.Platform;
 using TileHall.Tests.Pages;
 using Xunit;

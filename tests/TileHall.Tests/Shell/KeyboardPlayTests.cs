@@ -1,3 +1,5 @@
+using block1010;
+using popstar;
 using TileHall.Platform;
 using TileHall.Tests.Block1010;
 using TileHall.Tests.PopStar;

@@ -1,3 +1,5 @@
+using onet;
+
 namespace LevelGen.Onet;
 
 /// <summary>Plays a stage record with the bots and reports; seeds come from the stage's key.</summary>

@@ -1,3 +1,5 @@
+using onet;
+
 namespace LevelGen.Onet;
 
 /// <summary>The two bots and the deal check, run on the game's own board with seeded, copyable random sources.</summary>

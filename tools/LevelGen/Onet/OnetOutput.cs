@@ -1,3 +1,4 @@
+using onet;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;

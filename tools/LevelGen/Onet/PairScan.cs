@@ -1,3 +1,5 @@
+using onet;
+
 namespace LevelGen.Onet;
 
 /// <summary>Finds the linkable pairs of a board, in the board's own scan order (later cell first, then earlier cell).</summary>

@@ -1,9 +1,0 @@
-using TileHall.Platform;
-
-public static partial class OnetAssets
-{
-    private static void RegisterScreenPrefabs(PrefabRegistry prefabs)
-    {
-        prefabs.Register(LevelSelect.LevelElementPath, LevelSelectScene.LevelElementPrefab);
-    }
-}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using TileHall.Platform;
+
+namespace onet;
+
+/// <summary>The Onet screen's top bar: pause button, mode and level, coins, and the time bar with its star marks.</summary>
+public sealed class ToolBar : Behaviour
+{
+    public GameObject btnPause = null!;
+    public TextLabel MyCoinLabel = null!;
+    public TextLabel LevelLabel = null!;
+    public TextLabel ModeLabel = null!;
+    public GameObject Star2 = null!;
+    public GameObject Star3 = null!;
+    public GameObject ProgressBar = null!;
+
+    /// <summary>The bomb button, which shows the armed and missing-coins states the bar plays.</summary>
+    public GameObject? BombButton;
+
+    private int myCoin = int.MinValue;
+    private int level;
+
+    public int MyCoin
+    {
+        get => myCoin;
+        set
+        {
+            if (value == myCoin) return;
+            myCoin = value;
+            MyCoinLabel.Text = OnetTexts.Number(value);
+        }
+    }
+
+    public int Level
+    {
+        get => level;
+        set
+        {
+            level = value;
+            var mode = Config.SharedConfig.Mode;
+            ModeLabel.Text = OnetTexts.ModeName(mode);
+            LevelLabel.Text = mode == GameMode.OnetClassic
+                ? OnetTexts.Grade(LevelData.Instance.currentLevelIndex + 1)
+                : OnetTexts.LevelOf(value);
+            bool timed = mode != GameMode.OnetEasy;
+            Star2.SetActive(timed);
+            Star3.SetActive(timed);
+            ProgressBar.SetActive(timed);
+        }
+    }
+
+    /// <summary>Plays a state of the bar ("PendingBomb", "SelectBomb", "Idle") on the bomb button.</summary>
+    public void Play(string state)
+    {
+        if (BombButton != null) Animator.Of(BombButton).Play(state);
+    }
+
+    /// <summary>Puts a star mark at its x on the time bar, keeping its height.</summary>
+    public static void PlaceMark(GameObject mark, float x)
+    {
+        var p = mark.LocalPosition;
+        mark.LocalPosition = new Vector3(x, p.Y, p.Z);
+    }
+}
