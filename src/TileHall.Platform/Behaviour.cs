@@ -22,6 +22,10 @@ public abstract class Behaviour : Component
     /// <summary>The app goes to the background (true) or comes back (false).</summary>
     public virtual void OnApplicationPause(bool paused) { }
 
+    /// <summary>The window changed size: lay the object's part of the screen out again for it, keeping all state.
+    /// Runs at the start of the first frame that sees the new size.</summary>
+    public virtual void OnScreenSizeChanged(int width, int height) { }
+
     /// <summary>The app is about to end.</summary>
     public virtual void OnApplicationQuit() { }
 

@@ -25,6 +25,7 @@ public sealed class Engine
     private long visualVersion;
     private bool particlesWereFlying;
     private Scene? contextScene;
+    private int laidOutWidth, laidOutHeight;
 
     public Engine(EngineOptions options)
     {
@@ -124,6 +125,7 @@ public sealed class Engine
         Input.BeginFrame();
         if (Input.ChangedThisFrame) MarkVisualChange();
         if (newBehaviours.Count > 0) { behaviours.AddRange(newBehaviours); newBehaviours.Clear(); }
+        NoteScreenSize();
 
         for (int i = 0; i < behaviours.Count; i++)
         {
@@ -157,6 +159,24 @@ public sealed class Engine
         Input.EndFrame();
         Compact();
         NoteFlyingParticles();
+    }
+
+    /// <summary>A window resized since the last frame is laid out again by every started behaviour, before this
+    /// frame's updates; behaviours that start later lay themselves out for the new size in Start.</summary>
+    private void NoteScreenSize()
+    {
+        int w = Device.ScreenWidth, h = Device.ScreenHeight;
+        if (w == laidOutWidth && h == laidOutHeight) return;
+        bool first = laidOutWidth == 0 && laidOutHeight == 0;
+        laidOutWidth = w;
+        laidOutHeight = h;
+        if (first) return;
+        MarkVisualChange();
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Started && b.IsLive) Run(b, static x => x.OnScreenSizeChanged(Screen.Width, Screen.Height));
+        }
     }
 
     /// <summary>A flying burst changes the screen every frame, and once more when it is gone.</summary>
