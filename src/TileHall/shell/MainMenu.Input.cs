@@ -16,14 +16,14 @@ public sealed partial class MainMenu
         }
         if (opinionPanel.ActiveSelf)
         {
-            bool closeKey = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Back);
+            bool closeKey = Input.GetKeyDown(Key.Enter) || Back.Pressed();
             if (closeKey || (TakeTap() is Vector2 p && HitName(p) == HubAssets.CloseOpinionName)) ButtonCloseOpinion();
             return;
         }
         timeSpace += Time.DeltaTime;
         var tap = TakeTap();
         if (timeSpace < InputLockSeconds) return;
-        if (Input.GetKeyDown(Key.Back))
+        if (Back.Pressed())
         {
             OnBackKey();
             return;

@@ -111,6 +111,18 @@ public sealed partial class GamePlay
             EndGuide();
             return;
         }
+        // A guide step is a running board: its pause button, the back key, Start and R work as in play.
+        if (HandleButtons(false) || currentState != GameState.Guiding) return;
+        if (Input.GetKeyDown(Key.Pause))
+        {
+            Pause();
+            return;
+        }
+        if (Input.GetKeyDown(Key.R))
+        {
+            RetryKey();
+            return;
+        }
         bool tap = TapPoint(false) != null || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
         if (!g.HasSwap || guideAfter)
         {

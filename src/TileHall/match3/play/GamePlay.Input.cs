@@ -27,14 +27,17 @@ public sealed partial class GamePlay
         timeSpace += Time.DeltaTime;
         if (timeSpace < ButtonLockSeconds) return false;
         var point = TapPoint(recording);
-        if (Input.GetKey(Key.Back))
+        if (backThisFrame)
         {
-            timeSpace = 0;
+            backThisFrame = false;
             BackKey();
-            return currentState == GameState.Paused;
+            return true;
         }
         if (point == null) return false;
+        PointerUsed();
         var hit = Physics2D.Raycast(WorldPoint(point.Value));
+        // Host cards (adverts, payment, questions) lie over every scene and answer their own taps.
+        if (hit != null && hit.Scene == Engine.Current.Scenes.Overlay) return true;
         return Dispatch(hit, recording);
     }
 
@@ -53,19 +56,21 @@ public sealed partial class GamePlay
         return true;
     }
 
+    /// <summary>One back rule in every game: the start panel and the banners leave to the level screen, a running
+    /// board (a guide step too) drops its pick or pauses, the pause panel leaves to the level screen.</summary>
     private void BackKey()
     {
         switch (currentState)
         {
             case GameState.WaitConfirm:
             case GameState.GameOver:
+            case GameState.Paused:
+                timeSpace = 0;
                 StartCoroutine(BackSequence());
                 break;
-            case GameState.Paused:
-                StartCoroutine(ContinueSequence());
-                break;
             case GameState.Playing:
-                Pause();
+            case GameState.Guiding:
+                if (!DropPick()) Pause();
                 break;
         }
     }
@@ -77,15 +82,12 @@ public sealed partial class GamePlay
         switch (hit.Name)
         {
             case PlayButtonName when s == GameState.WaitConfirm: PressPlay(hit); return true;
-            case PauseButtonName when s == GameState.Playing:
+            case PauseButtonName when s is GameState.Playing or GameState.Guiding:
                 Bounce(hit);
                 Pause();
                 return true;
             case ContinueButtonName when s == GameState.Paused:
-                timeSpace = 0;
-                currentState = GameState.Playing;
-                if (Find("btnContinueMask") is { } mask) Animator.Of(mask).Play("ButtonPlay");
-                StartCoroutine(ContinueSequence());
+                PressContinue();
                 return true;
             case BackButtonName when s == GameState.Paused:
                 timeSpace = 0;
@@ -93,7 +95,7 @@ public sealed partial class GamePlay
                 StartCoroutine(BackSequence());
                 return true;
             case RetryButtonName when s == GameState.Paused:
-                currentState = GameState.Playing;
+                currentState = resumeState;
                 timeSpace = RetryLockStart;
                 Bounce(hit);
                 Leave(PauseBanner, -PanelOffX);
@@ -130,6 +132,40 @@ public sealed partial class GamePlay
             case RateName when s is GameState.WaitConfirm or GameState.Paused or GameState.GameOver or GameState.Playing:
                 count++;
                 if (count == RateTaps) OpenRate();
+                return true;
+        }
+        return false;
+    }
+
+    private void PressContinue()
+    {
+        timeSpace = 0;
+        currentState = resumeState;
+        if (Find("btnContinueMask") is { } mask) Animator.Of(mask).Play("ButtonPlay");
+        StartCoroutine(ContinueSequence());
+    }
+
+    /// <summary>R: a level that is over starts again at once; one under way asks first, paused meanwhile.</summary>
+    private bool RetryKey()
+    {
+        if (leaving) return true;
+        switch (currentState)
+        {
+            case GameState.GameOver:
+                timeSpace = RetryLockStart;
+                Leave(WinBanner ?? FailBanner, -PanelOffX);
+                StartCoroutine(RetrySequence());
+                return true;
+            case GameState.Playing:
+            case GameState.Guiding:
+            case GameState.Paused:
+                if (currentState != GameState.Paused) Pause();
+                AskPanel.AskRetry(() =>
+                {
+                    if (IsDestroyed || leaving) return;
+                    Leave(PauseBanner, -PanelOffX);
+                    StartCoroutine(RetrySequence());
+                });
                 return true;
         }
         return false;

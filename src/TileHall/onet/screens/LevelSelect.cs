@@ -48,7 +48,6 @@ public sealed partial class LevelSelect : Behaviour
 
     private Camera? sceneCamera;
     private bool leaving;
-    private bool backReleased;
 
     public override void Start()
     {
@@ -88,7 +87,8 @@ public sealed partial class LevelSelect : Behaviour
         LevelsBack.Position = new Vector3(currentPage * -pageWidth, 0, 0);
         PageIndicator.Text = OnetTexts.Page(Math.Min(currentPage + 1, nPage), nPage);
         focusIndex = Math.Min(maxLevelForThisMode, nLevel) - 1;
-        ShowFocus(false);
+        // Opened from the keys, the screen shows at once which level Enter opens.
+        ShowFocus(Input.KeysLast);
     }
 
     /// <summary>Builds the buttons of the current page that are not built yet.</summary>

@@ -59,14 +59,19 @@ public sealed partial class Playground
         Log.Info("nstar=" + stars);
         int secondsLeft = (int)MathF.Floor(TimeLeft);
         var result = new WinResult(timeUsed, TotalCombo, stars * CoinsPerStar + TotalCombo + secondsLeft * secondsLeft, stars, stars * CoinsPerStar);
-        // The coins, the record and the unlock of one win reach the disk together or not at all.
-        using (var save = Prefs.Batch())
+        // The coins, the record and the unlock of one win reach the disk together or not at all; coins that were
+        // not stored are neither counted nor shown as won.
+        int record = RecordOf(stars, TimeLeft, nCombo);
+        if (!config.Commit(c =>
+            {
+                c.MyCoin += result.Coins;
+                StoreRecordAndUnlock(c, level, record);
+            }))
         {
-            config.MyCoin += result.Coins;
-            StoreRecordAndUnlock(config, level, RecordOf(stars, TimeLeft, nCombo));
-            if (!save.Commit()) Log.Warn("the win of level " + level + " could not be saved");
+            Log.Warn("the win of level " + level + " could not be saved");
+            result = result with { Coins = 0 };
         }
-        ShowCoins();
+        SettleLabels();
         config.successNum++;
         if (config.AdStatus == 2 && !Config.IsFirst && config.successNum % 3 == 0)
         {
@@ -124,7 +129,7 @@ public sealed partial class Playground
         if (result.Stars <= 1) SetPicture(panel, "star2", starOff);
         if (Lang.IsEnglish)
         {
-            SetLabel(panel, "HeadText", "Vectory");
+            SetLabel(panel, "HeadText", "Victory");
             SetLabel(panel, "LevelLabel", "Level " + OnetTexts.Number(level));
             SetLabel(panel, "LabelComboText", "Combo:");
             SetLabel(panel, "LabelTimeText", "Time:");
@@ -154,6 +159,7 @@ public sealed partial class Playground
         SoundEffect.Instance.PlayBgm(false, config.Mode);
         State = GameState.GameOver;
         ClearSelection();
+        SettleLabels();
         var panel = GameObject.Instantiate(FailedPanelPath, UiRoot);
         if (panel != null)
         {
@@ -166,7 +172,7 @@ public sealed partial class Playground
             {
                 SetLabel(mask, "PanelHead", "FAILED");
                 SetLabel(mask, "LevelLabel", "Level " + OnetTexts.Number(config.CurrentLevel));
-                SetLabel(mask, "RockLabel", "+10's");
+                SetLabel(mask, "RockLabel", "+10 s");
             }
         }
         if (config.ChannelString == "huawei") isReviveByCoin = AdsManager.GetVideoState();
@@ -188,7 +194,8 @@ public sealed partial class Playground
         reviveType = form;
         if (failPanel == null) return;
         ShowFirstChild("btnTimeIAP", form == 0);
-        ShowFirstChild("btnTimeVideo", form == 1);
+        // Without videos on the channel the button says only what it gives: ten more seconds.
+        ShowFirstChild("btnTimeVideo", form == 1 && AdsManager.ShowsVideos);
         ShowFirstChild("btnTimeCoin", form == 2);
     }
 
@@ -204,7 +211,8 @@ public sealed partial class Playground
         switch (reviveType)
         {
             case 0:
-                AdsManager.doPay(ExtraTimePayAmount);
+                // The purchase belongs to the fail panel: leaving it or the screen drops it unpaid.
+                if (SaveGuard.MayBuy()) HostPayPanel.Open(ExtraTimePayAmount, this, GrantBoughtTime, () => failPanel == null || leaving);
                 break;
             case 1:
                 AdsManager.ShowVideo(AddTimeBought);
@@ -221,22 +229,39 @@ public sealed partial class Playground
         }
     }
 
-    /// <summary>The extra time was granted: 10 s on the clock, the board back, paused until the player continues.</summary>
+    /// <summary>The purchased extra time with its gift coins; false (nothing granted) when the coins could not be stored.</summary>
+    private bool GrantBoughtTime()
+    {
+        if (!CanGrantTime) return false;
+        if (!Config.SharedConfig.Commit(c => c.MyCoin += PurchaseGiftCoins)) return false;
+        GrantTime();
+        return true;
+    }
+
+    // A late answer (the panel gone, the screen left) grants nothing.
+    private bool CanGrantTime => State == GameState.GameOver && failPanel != null && !failPanel.IsDestroyed && !leaving;
+
+    /// <summary>The host's answer to the extra time (the video watched, or the purchase through the host).</summary>
     public void AddTimeBought()
     {
-        // A late answer (the panel gone, the screen left) grants nothing.
-        if (State != GameState.GameOver || failPanel == null || failPanel.IsDestroyed || leaving) return;
-        var config = Config.SharedConfig;
+        if (!CanGrantTime) return;
         if (reviveType == 0)
         {
-            config.MyCoin += PurchaseGiftCoins;
-            ShowCoins();
+            GrantBoughtTime();
+            return;
         }
+        GrantTime();
+    }
+
+    /// <summary>The extra time was granted: 10 s on the clock, the board back, paused until the player continues.</summary>
+    private void GrantTime()
+    {
+        ShowCoins();
         AdsManager.ShowRemind(reviveType == 0 ? OnetTexts.TimeBoughtWithGift : OnetTexts.TimeBought);
         State = GameState.Paused;
         TimeLeft = ExtraTimeSeconds;
         SetTimeBar();
-        var panel = failPanel;
+        var panel = failPanel!;
         failPanel = null;
         panel.MoveTo(new Vector3(0, -16, 0), 0.1f);
         GameObject.Destroy(panel, 0.2f);

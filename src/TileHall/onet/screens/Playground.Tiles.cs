@@ -27,24 +27,18 @@ public sealed partial class Playground
             if (s.status > 0) s.Seg?.SetActive(true);
     }
 
-    /// <summary>Paused: the tiles fly to random points so the board cannot be studied.</summary>
-    private void ScatterTiles()
+    /// <summary>Paused: the tiles are hidden so the board cannot be studied, and nothing moves under the panel.</summary>
+    private void HideTiles()
     {
-        if (map == null) return;
-        foreach (var s in map.Slots)
-        {
-            var tile = s.Fruit;
-            if (tile == null) continue;
-            tile.GetComponent<FruitItem>()?.StopDrop();
-            tile.StopTweens();
-            var to = new Vector3(Rand.Range(-ScatterHalfWidth, ScatterHalfWidth), Rand.Range(ScatterLow, ScatterHigh), 0);
-            tile.MoveTo(to, ScatterSeconds, EaseType.OutQuad);
-        }
+        FruitBack.SetActive(false);
+        SelectSprite.SetActive(false);
     }
 
     /// <summary>Every tile and stake goes back to its cell.</summary>
     private void GatherTiles()
     {
+        FruitBack.SetActive(true);
+        if (selected != null) SelectSprite.SetActive(true);
         if (map == null) return;
         foreach (var s in map.Slots)
         {
@@ -52,7 +46,7 @@ public sealed partial class Playground
             if (tile == null) continue;
             tile.GetComponent<FruitItem>()?.StopDrop();
             tile.StopTweens();
-            tile.MoveTo(s.Position, ScatterSeconds, EaseType.OutQuad);
+            tile.MoveTo(s.Position, GatherSeconds, EaseType.OutQuad);
         }
     }
 }
