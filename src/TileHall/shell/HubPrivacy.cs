@@ -40,7 +40,8 @@ public sealed class HubPrivacy : Behaviour
     {
         target.SetActive(Enabled);
         var camera = GameObject.Scene?.Camera;
-        if (camera != null) taps = new TapRouter(camera, keyboard: true, focusRoot: target);
+        // The ring starts on "Got it", so Enter answers at once; it lives on the panel and goes with it.
+        if (camera != null) taps = new TapRouter(camera, keyboard: true, focusRoot: target) { FirstFocus = CloseButton };
     }
 
     public override void Update()

@@ -49,6 +49,7 @@ public sealed partial class MainMenu : Behaviour
     public override void Start()
     {
         Application.TargetFrameRate = 60;
+        privacyPanel = GameObject.Find(HubPrivacy.PanelName);
         var config = Config.SharedConfig;
         if (!started)
         {
