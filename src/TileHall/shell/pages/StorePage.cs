@@ -35,6 +35,9 @@ public sealed partial class StorePage : IHostPaymentReceiver
         Valid = true;
     }
 
+    /// <summary>A page that goes with its scene (the screen below left) is no longer open.</summary>
+    public override void OnDestroy() => Valid = false;
+
     public override void Update()
     {
         var hit = page.Poll();
