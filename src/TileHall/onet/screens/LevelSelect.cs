@@ -10,7 +10,7 @@ public sealed partial class LevelSelect : Behaviour
 {
     public const string LevelElementPath = "Prefabs/LevelElement";
     public const string Fruit3PlaygroundScene = "Fruit3/Playground";
-    /// <summary>The Vedev Irez game's start scene; not in this build, so starting it answers with a notice.</summary>
+    /// <summary>The Vedev Irez game's start scene, played by the match-3 module with its own levels.</summary>
     public const string FruitLineStartScene = "FruitLine";
     public const float StartWaitSeconds = 0.5f;
     public const float BackWaitSeconds = 0.1f;
