@@ -130,10 +130,11 @@ public static partial class HubAssets
     {
         c.Line(120, 140, 360, 140, 10, UiSkin.Gold);
         var grape = Color.Rgb(0x7E57C2);
-        for (int i = 0; i < 3; i++) c.FillCircle(132 + i * 18, 122, 14, grape);
-        for (int i = 0; i < 2; i++) c.FillCircle(141 + i * 18, 144, 14, grape);
-        c.FillCircle(150, 164, 14, grape);
-        c.Line(150, 108, 158, 92, 5, Color.Rgb(0x5D4037));
+        for (int i = 0; i < 3; i++) c.FillCircle(126 + i * 22, 118, 17, grape);
+        for (int i = 0; i < 2; i++) c.FillCircle(137 + i * 22, 144, 17, grape);
+        c.FillCircle(148, 170, 17, grape);
+        for (int i = 0; i < 3; i++) c.FillCircle(121 + i * 22, 112, 5, Color.White.WithAlpha(0.45f));
+        c.Line(148, 100, 158, 82, 5, Color.Rgb(0x5D4037));
         c.FillCircle(240, 140, 36, Color.Rgb(0xFDD835));
         c.FillCircle(208, 140, 10, Color.Rgb(0xFDD835));
         c.FillCircle(272, 140, 10, Color.Rgb(0xFDD835));

@@ -126,6 +126,7 @@ public sealed class KeyFocusRing
         var parentScale = parent.LossyScale;
         var world = new Vector2(MathF.Abs(box.Size.X * scale.X), MathF.Abs(box.Size.Y * scale.Y)) + new Vector2(2 * RingMarginWorld);
         var sprite = ring.GetComponent<Sprite>()!;
+        sprite.Picture = UiSkin.FocusRingFor(world.X / MathF.Max(1e-6f, world.Y));
         sprite.Size = new Vector2(world.X / MathF.Max(1e-6f, MathF.Abs(parentScale.X)), world.Y / MathF.Max(1e-6f, MathF.Abs(parentScale.Y)));
         sprite.SortingOrder = TopOrder(button) + RingOrderAbove;
         ring.Position = button.Position + new Vector3(box.Offset.X * scale.X, box.Offset.Y * scale.Y, 0);

@@ -15,7 +15,7 @@ public static class PlaygroundScene
     public const int HudOrder = 60;
     public const int EffectOrder = 80;
     public const float TimeBarWidth = 1524f, TimeBarHeight = 40f, TimeBarScale = 0.82f;
-    public const float TimeLabelSize = 38f;
+    public const float TimeLabelSize = 56f;
     public const float ToolbarHeight = 107f;
 
     public static void Build(Scene scene)
