@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using TileHall.Platform;
 
@@ -33,16 +34,19 @@ internal sealed partial class DesktopApp
                 runner.BeforeFrame();
                 if (runner.Finished) break;
             }
+            long tickStart = Stopwatch.GetTimestamp();
             engine.Tick(clock.NextFrame());
+            double tickMs = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
             bool drawn = redraw.ShouldDraw(engine.VisualVersion, width, height, Raylib.IsWindowMinimized(), runner?.WantsDrawnFrame == true);
             if (drawn)
             {
+                long drawStart = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 renderer.Draw(engine);
                 runner?.AfterDraw(capture);
                 Raylib.EndDrawing();
                 redraw.MarkDrawn(engine.VisualVersion, width, height);
-                ReportResize(window.Clock.NoteDrawn(width, height));
+                ReportResize(window.Clock.NoteDrawn(width, height, tickMs, Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds));
             }
             else
             {

@@ -40,8 +40,9 @@ internal sealed class ResizeClock
         return !first;
     }
 
-    /// <summary>A frame was drawn at this size; the report line when it is the first at the new size.</summary>
-    public string? NoteDrawn(int width, int height)
+    /// <summary>A frame was drawn at this size; the report line when it is the first at the new size, with what that
+    /// frame's engine tick (which laid the screen out again) and its drawing took.</summary>
+    public string? NoteDrawn(int width, int height, double tickMilliseconds, double drawMilliseconds)
     {
         if (since == 0) return null;
         if (!sized || width != lastWidth || height != lastHeight) return null;
@@ -49,7 +50,7 @@ internal sealed class ResizeClock
         string asked = askedAt == 0 ? "" : string.Create(CultureInfo.InvariantCulture,
             $", {Stopwatch.GetElapsedTime(askedAt).TotalMilliseconds:F1} ms after it was asked for");
         string line = string.Create(CultureInfo.InvariantCulture,
-            $"resize: {fromWidth}x{fromHeight} -> {width}x{height}: next frame drawn {ms:F1} ms after the window took the size{asked}");
+            $"resize: {fromWidth}x{fromHeight} -> {width}x{height}: next frame drawn {ms:F1} ms after the window took the size{asked} (that frame: tick with the new layout {tickMilliseconds:F1} ms, drawing {drawMilliseconds:F1} ms)");
         since = askedAt = seenAt = 0;
         sized = false;
         return line;
