@@ -8,7 +8,6 @@ namespace TileHall.Desktop;
 /// frame loop; and closes them again in order.</summary>
 internal sealed partial class DesktopApp
 {
-    public const string WindowTitle = "Tile Hall";
     public const string HubSceneName = "MainMenu";
     public const int DefaultFramesPerSecond = 60;
     public const string NoAudioMessage = "no audio device: running silent";
@@ -43,7 +42,7 @@ internal sealed partial class DesktopApp
         preparing = options.BareWindow ? null : Task.Run(Prepare);
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, WindowTitle);
+        Raylib.InitWindow(options.Width, options.Height, WindowLook.Title);
         DisplayProbe.Release();
         Phase("window open");
         if (!Raylib.IsWindowReady())
@@ -59,6 +58,7 @@ internal sealed partial class DesktopApp
         }
         try
         {
+            WindowLook.Apply(options.Language);
             // Escape is the phone's back key here, never a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             // Below this the portrait screens would draw text under 12 pixels.
