@@ -40,6 +40,7 @@ internal sealed partial class DesktopApp
         // The settings store, the sound card and the engine with every scene, picture and sound registered need
         // no window: they are made while the window opens.
         preparing = options.BareWindow ? null : Task.Run(Prepare);
+        var icon = WindowLook.DrawIcon();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, WindowLook.Title);
@@ -58,7 +59,8 @@ internal sealed partial class DesktopApp
         }
         try
         {
-            WindowLook.Apply(options.Language);
+            WindowLook.Apply(options.Language, icon);
+            Phase("window icon and title");
             // Escape is the phone's back key here, never a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             // Below this the portrait screens would draw text under 12 pixels.

@@ -15,12 +15,15 @@ internal static unsafe class WindowLook
 
     public static string TitleFor(string language) => language == "zh" ? ChineseTitle : Title;
 
-    public static void Apply(string language)
+    /// <summary>Draws the icon beside the opening window (a dozen milliseconds, not worth waiting for).</summary>
+    public static Task<byte[]> DrawIcon() => Task.Run(() => AppIcon.Rgba(IconPixels));
+
+    public static void Apply(string language, Task<byte[]> icon)
     {
         string title = TitleFor(language);
         if (title != Title) Raylib.SetWindowTitle(title);
-        // The icon is drawn from the app's own recipe; macOS windows have none (the library ignores it there).
-        byte[] pixels = AppIcon.Rgba(IconPixels);
+        // macOS windows have no icon of their own; the library ignores it there.
+        byte[] pixels = icon.GetAwaiter().GetResult();
         fixed (byte* data = pixels)
         {
             var image = new Image
