@@ -21,9 +21,10 @@ trap 'rm -rf "$work"' EXIT
 # Archive entries get the commit's time and no owner, so the same commit packs the same way.
 stamp=$(git log -1 --format=%ct 2>/dev/null || date +%s)
 
+# publish RID FOLDER [MSBUILD-ARGS...]
 publish() {
     dotnet publish src/TileHall.Desktop -c Release -r "$1" --self-contained true -p:PublishReadyToRun=true \
-        -o "$2" -nologo -clp:ErrorsOnly >/dev/null
+        -o "$2" "${@:3}" -nologo -clp:ErrorsOnly >/dev/null
 }
 
 pack_tar() {
@@ -40,7 +41,7 @@ for target in "${targets[@]}"; do
             publish "$target" "$top/game"
             install -m 755 tools/package/tilehall "$top/tilehall"
             install -m 644 tools/package/tilehall.desktop "$top/tilehall.desktop"
-            dotnet run --project tools/Icons -c Release -- "$top/icons" >/dev/null
+            dotnet run --project tools/Icons -c Release -- png "$top/icons" >/dev/null
             pack_tar "$name" "dist/$name.tar.gz"
             ;;
         osx-arm64)
@@ -49,7 +50,9 @@ for target in "${targets[@]}"; do
             pack_tar "$name" "dist/$name.tar.gz"
             ;;
         win-x64)
-            publish "$target" "$top"
+            # The program file carries the icon, for Explorer and the task bar.
+            dotnet run --project tools/Icons -c Release -- ico "$work/tilehall.ico" >/dev/null
+            publish "$target" "$top" -p:ApplicationIcon="$work/tilehall.ico"
             find "$top" -exec touch -h -d "@$stamp" {} +
             rm -f "dist/$name.zip"
             (cd "$work" && find "$name" -type f | LC_ALL=C sort | zip -q -9 -X "$OLDPWD/dist/$name.zip" -@)
