@@ -8,13 +8,14 @@ namespace TileHall.Desktop;
 /// <param name="QuietSoundLibrary">Silence standard error while the sound device opens (ALSA's many lines).</param>
 /// <param name="ProbeX11">Ask the X server before the window library touches it (that library crashes without one).</param>
 /// <param name="UrlOpener">The program that opens a web address in the user's browser.</param>
-internal sealed record NativeParts(bool MouseButtonHook, bool QuietSoundLibrary, bool ProbeX11, string UrlOpener)
+/// <param name="CommandKeyPastes">Command-V pastes as well as Control-V (the Mac's own way).</param>
+internal sealed record NativeParts(bool MouseButtonHook, bool QuietSoundLibrary, bool ProbeX11, string UrlOpener, bool CommandKeyPastes)
 {
     public static NativeParts For(HostOs os) => os switch
     {
-        HostOs.Windows => new NativeParts(false, false, false, "explorer.exe"),
-        HostOs.MacOS => new NativeParts(false, false, false, "open"),
-        _ => new NativeParts(true, true, true, "xdg-open"),
+        HostOs.Windows => new NativeParts(false, false, false, "explorer.exe", false),
+        HostOs.MacOS => new NativeParts(false, false, false, "open", true),
+        _ => new NativeParts(true, true, true, "xdg-open", false),
     };
 
     public static NativeParts Current { get; } = For(HostPlatform.Current);

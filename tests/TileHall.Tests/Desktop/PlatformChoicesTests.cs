@@ -32,12 +32,12 @@ public sealed class PlatformChoicesTests
     }
 
     [Theory]
-    [InlineData(HostOs.Linux, true, true, true, "xdg-open", true)]
-    [InlineData(HostOs.Windows, false, false, false, "explorer.exe", false)]
-    [InlineData(HostOs.MacOS, false, false, false, "open", true)]
-    public void LinuxOnlyPartsStayOnLinux(HostOs os, bool hook, bool quietSound, bool probeX11, string opener, bool unixModes)
+    [InlineData(HostOs.Linux, true, true, true, "xdg-open", false, true)]
+    [InlineData(HostOs.Windows, false, false, false, "explorer.exe", false, false)]
+    [InlineData(HostOs.MacOS, false, false, false, "open", true, true)]
+    public void LinuxOnlyPartsStayOnLinux(HostOs os, bool hook, bool quietSound, bool probeX11, string opener, bool commandPastes, bool unixModes)
     {
-        Assert.Equal(new NativeParts(hook, quietSound, probeX11, opener), NativeParts.For(os));
+        Assert.Equal(new NativeParts(hook, quietSound, probeX11, opener, commandPastes), NativeParts.For(os));
         Assert.Equal(unixModes, FilePrivacy.HasUnixModes(os));
     }
 }
