@@ -128,7 +128,8 @@ public sealed class OnetAddingTests
     [Fact]
     public void ACopyTriesAMoveWithoutTouchingTheOriginalAndDrawsTheSameNumbers()
     {
-        var stage = OnetFixture.Stage("FN 2", "MOVE NoneAdd2", "SIZE 6X6", "ADD 6", "0 0 0 0 0 0", "0 0 0 0 0 0");
+        var stage = OnetFixture.Stage("FN 2", "MOVE NoneAdd2", "SIZE 6X6", "ADD 6", "0 0 0 0 0 0", "0 0 0 0 0 0",
+            "1 1 1 1 1 1", "1 1 1 1 1 1", "1 1 1 1 1 1", "1 1 1 1 1 1");
         var b = new OnetBoard(stage, new BoardRandom(21));
         Assert.True(b.Deal().Ok);
         Assert.True(b.FindCanLink());
