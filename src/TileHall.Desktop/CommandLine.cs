@@ -23,12 +23,15 @@ public sealed class CommandLine
         "                        Windows %APPDATA%\\TileHall, macOS ~/Library/Application Support/TileHall)\n" +
         "  --cache-dir DIR       where finished pictures are kept (default $XDG_CACHE_HOME/tilehall or ~/.cache/tilehall;\n" +
         "                        Windows %LOCALAPPDATA%\\TileHall\\cache, macOS ~/Library/Caches/TileHall)\n" +
-        "  --size WxH            window size in pixels, each side 200..4000, at least 480x720 is used (default 540x960)\n" +
+        "  --size WxH            window size in pixels, each side 200..4000, at least 480x720 is used (default: the\n" +
+        "                        size and place the window had when the app last ended, else 540x960)\n" +
+        "  --fullscreen          start full screen (borderless, on the current monitor); F11 or Alt+Enter toggles\n" +
         "  --seed N              seed of the game's random numbers (default: from the clock)\n" +
         "  --script FILE         run a script of taps, waits, shots and dumps, then quit\n" +
         "  --scene NAME          open this scene after start instead of the start screen (for looking at one screen)\n" +
         "  --measure-startup     print the time from process start to the first frame of the hub, then quit\n" +
         "  --bare-window         open an empty window, draw one frame, print the time, then quit\n" +
+        "  --measure-resize      print, for every change of the window's size, the time until the next drawn frame\n" +
         "  --verbose             also print debug lines (scene loads, saves, host calls, the window library's notes)\n" +
         "  --help                show this text\n";
 
@@ -48,6 +51,11 @@ public sealed class CommandLine
     /// <summary>The scene to open instead of the start screen; null for the normal start.</summary>
     public string? Scene { get; private set; }
     public bool ShowHelp { get; private set; }
+
+    /// <summary>The window size came from --size, not from the default (so the remembered size is not used).</summary>
+    public bool SizeGiven { get; private set; }
+    public bool FullScreen { get; private set; }
+    public bool MeasureResize { get; private set; }
     public bool MeasureStartup { get; private set; }
     public bool BareWindow { get; private set; }
     public bool Verbose { get; private set; }
@@ -98,6 +106,12 @@ public sealed class CommandLine
                 return NoValue(option, inlineValue);
             case "--verbose":
                 Verbose = true;
+                return NoValue(option, inlineValue);
+            case "--fullscreen":
+                FullScreen = true;
+                return NoValue(option, inlineValue);
+            case "--measure-resize":
+                MeasureResize = true;
                 return NoValue(option, inlineValue);
         }
         string? value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
@@ -160,6 +174,7 @@ public sealed class CommandLine
             return $"--size sides must be {MinSidePixels}..{MaxSidePixels} pixels, not '{value}'";
         Width = w;
         Height = h;
+        SizeGiven = true;
         return null;
     }
 

@@ -95,21 +95,26 @@ internal sealed partial class DesktopApp
         Phase("font");
         TextMeasure.Width = font.Measure;
         SceneDump.Font = font;
+        // The remembered window (or full screen) first: the pictures take their detail from the window's size.
+        var window = new DesktopWindow(new RaylibWindowSystem());
+        window.Open(store, options.SizeGiven, options.FullScreen);
         engine.Device.ScreenWidth = Raylib.GetScreenWidth();
         engine.Device.ScreenHeight = Raylib.GetScreenHeight();
         using var pictures = new PictureTextures(PictureBook.All, font, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
             new PictureCache(options.CacheDir));
         var renderer = new SceneRenderer(pictures, font);
+        TextMeasure.Block = renderer.TextBlock;
         var input = new WindowInput();
-        var runner = script == null ? null : new ScriptRunner(script, engine, stderr, input.Queue);
+        var runner = script == null ? null : new ScriptRunner(script, engine, stderr, input.Queue, window);
         TileHallApp.Start(engine, options.Scene);
         Phase("engine and first scene");
         try
         {
-            Loop(engine, renderer, input, runner);
+            Loop(engine, renderer, input, runner, window);
         }
         finally
         {
+            window.Save(store);
             Shutdown(engine, store, audio);
         }
         return runner?.ExitCode ?? ExitCodes.Ok;
