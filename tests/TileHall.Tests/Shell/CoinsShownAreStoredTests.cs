@@ -1,4 +1,5 @@
 using TileHall.Platform;
+using TileHall.Tests.Block1010;
 using TileHall.Tests.Onet;
 using Xunit;
 using M3 = TileHall.Tests.Match3.Match3PlayFixture;
@@ -46,5 +47,20 @@ public sealed class CoinsShownAreStoredTests
         Assert.Equal(StartCoins, app.Store.GetInt(nameof(Config.MyCoin)));
         Assert.Equal(StartCoins, Config.SharedConfig.MyCoin);
         Assert.Equal("+0", app.Text("CoinAddLabel"));
+    }
+
+    [Fact]
+    public void Ruri1010AGameOverWhoseRewardCouldNotBeSavedShowsNoCoinsAsWon()
+    {
+        var g = Board1010.Start(coins: StartCoins);
+        g.App.RunSeconds(1);
+        g.Board.Score = 990;
+        ((MemorySettingsStore)g.App.Store).FailCommits = true;
+        g.Ui.onSetWin(false);   // the lose screen with its reward, as a game over shows it
+        g.App.RunSeconds(2.5f);
+
+        Assert.Equal(StartCoins, Config.SharedConfig.MyCoin);
+        Assert.Equal("+0", g.App.Text(global::block1010.UiManager.AddCoinLabelPath));
+        Assert.Equal(StartCoins.ToString(), g.Ui.CoinText.Text);
     }
 }
