@@ -98,6 +98,7 @@ internal sealed partial class DesktopApp
         using var pictures = new PictureTextures(PictureBook.All, font, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
             new PictureCache(options.CacheDir));
         var renderer = new SceneRenderer(pictures, font);
+        TextMeasure.Block = renderer.TextBlock;
         var input = new WindowInput();
         var runner = script == null ? null : new ScriptRunner(script, engine, stderr, input.Queue);
         TileHallApp.Start(engine, options.Scene);

@@ -29,6 +29,9 @@ internal sealed class SceneRenderer
         text = new TextPainter(font);
     }
 
+    /// <summary>A label's drawn block as this renderer lays it out (for <see cref="TextMeasure.Block"/>).</summary>
+    public Vector2 TextBlock(TextLabel label) => text.Block(label);
+
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Engine engine)
     {
@@ -102,9 +105,9 @@ internal sealed class SceneRenderer
     {
         float alpha = tint.A * f.Alpha;
         if (alpha <= 0 || visibleFraction <= 0) return;
-        float wPx = MathF.Abs(size.X * f.Scale.X) * view.PixelsPerUnit * visibleFraction;
-        float hPx = MathF.Abs(size.Y * f.Scale.Y) * view.PixelsPerUnit;
-        var centre = view.ToPixels(f.Position + Rotate(localOffset * f.Scale, f.Rotation));
+        var box = DrawBounds.Picture(f, view, size, localOffset, visibleFraction);
+        float wPx = box.Width, hPx = box.Height;
+        var centre = box.Centre;
         if (wPx <= 0 || hPx <= 0) return;
         if (picture.Length == 0 || !pictures.TryGet(picture, out var texture))
         {
@@ -177,13 +180,6 @@ internal sealed class SceneRenderer
         DrawPicture(bar.BackPicture, f, view, bar.Size, Vector2.Zero, bar.BackPicture.Length == 0 ? EmptyBarBack : Color.White, 1f);
         var fillOffset = new Vector2(-bar.Size.X * (1 - bar.Value) / 2, 0);
         DrawPicture(bar.FillPicture, f, view, bar.Size, fillOffset, bar.FillPicture.Length == 0 ? EmptyBarFill : Color.White, bar.Value);
-    }
-
-    private static Vector2 Rotate(Vector2 v, float degrees)
-    {
-        if (degrees == 0) return v;
-        var (s, c) = MathF.SinCos(degrees * (MathF.PI / 180f));
-        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 
     private void SetBlend(BlendMode mode)
