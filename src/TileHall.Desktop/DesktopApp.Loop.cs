@@ -15,7 +15,9 @@ internal sealed partial class DesktopApp
     /// taken.</summary>
     private void Loop(Engine engine, SceneRenderer renderer, WindowInput input, ScriptRunner? runner)
     {
-        var capture = new WindowCapture();
+        using var frame = new FrameTarget();
+        var presenter = new WindowPresenter();
+        var capture = new WindowCapture(frame);
         var clock = new FrameClock();
         bool firstReported = false;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
@@ -31,20 +33,10 @@ internal sealed partial class DesktopApp
                 if (runner.Finished) break;
             }
             engine.Tick(clock.NextFrame());
-            bool drawn = redraw.ShouldDraw(engine.VisualVersion, width, height, Raylib.IsWindowMinimized(), runner?.WantsDrawnFrame == true);
-            if (drawn)
-            {
-                Raylib.BeginDrawing();
-                renderer.Draw(engine);
-                runner?.AfterDraw(capture);
-                Raylib.EndDrawing();
-                redraw.MarkDrawn(engine.VisualVersion, width, height);
-            }
-            else
-            {
-                // Drawing is what normally collects the window's events.
-                Raylib.PollInputEvents();
-            }
+            bool due = redraw.ShouldDraw(engine.VisualVersion, width, height, Raylib.IsWindowMinimized(), runner?.WantsDrawnFrame == true);
+            bool drawn = due && DrawFrame(engine, renderer, frame, presenter, width, height);
+            if (due) runner?.AfterDraw(capture);
+            if (!drawn) Raylib.PollInputEvents();
             if (options.MeasureStartup && drawn)
             {
                 // The first frame drawn (the splash), then the first of the hub, which ends the run.
@@ -57,6 +49,21 @@ internal sealed partial class DesktopApp
             int framesPerSecond = engine.Device.TargetFrameRate > 0 ? engine.Device.TargetFrameRate : DefaultFramesPerSecond;
             clock.WaitForNextFrame(framesPerSecond);
         }
+    }
+
+    /// <summary>Draws what changed since the last frame into the kept frame and shows it; false when nothing did
+    /// (then nothing is drawn or shown, and the window's events are still to be collected).</summary>
+    private bool DrawFrame(Engine engine, SceneRenderer renderer, FrameTarget frame, WindowPresenter presenter, int width, int height)
+    {
+        bool whole = frame.Fit(width, height) | redraw.MustDrawWhole;
+        var damage = renderer.Prepare(engine, whole);
+        redraw.MarkDrawn(engine.VisualVersion, width, height);
+        if (damage.IsEmpty) return false;
+        frame.Begin();
+        renderer.Draw(damage);
+        frame.End();
+        presenter.Show(frame, damage);
+        return true;
     }
 
     /// <summary>Minimising, or losing the focus once it was had, sends the app to the background; coming back
