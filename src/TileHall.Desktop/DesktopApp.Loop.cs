@@ -15,8 +15,7 @@ internal sealed partial class DesktopApp
     /// taken.</summary>
     private void Loop(Engine engine, SceneRenderer renderer, WindowInput input, ScriptRunner? runner)
     {
-        using var frame = new FrameTarget();
-        var presenter = new WindowPresenter();
+        using var frame = new KeptFrame();
         var capture = new WindowCapture(frame);
         var clock = new FrameClock();
         bool firstReported = false;
@@ -34,7 +33,7 @@ internal sealed partial class DesktopApp
             }
             engine.Tick(clock.NextFrame());
             bool due = redraw.ShouldDraw(engine.VisualVersion, width, height, Raylib.IsWindowMinimized(), runner?.WantsDrawnFrame == true);
-            bool drawn = due && DrawFrame(engine, renderer, frame, presenter, width, height);
+            bool drawn = due && DrawFrame(engine, renderer, frame, width, height);
             if (due) runner?.AfterDraw(capture);
             if (!drawn) Raylib.PollInputEvents();
             if (options.MeasureStartup && drawn)
@@ -53,7 +52,7 @@ internal sealed partial class DesktopApp
 
     /// <summary>Draws what changed since the last frame into the kept frame and shows it; false when nothing did
     /// (then nothing is drawn or shown, and the window's events are still to be collected).</summary>
-    private bool DrawFrame(Engine engine, SceneRenderer renderer, FrameTarget frame, WindowPresenter presenter, int width, int height)
+    private bool DrawFrame(Engine engine, SceneRenderer renderer, KeptFrame frame, int width, int height)
     {
         bool whole = frame.Fit(width, height) | redraw.MustDrawWhole;
         var damage = renderer.Prepare(engine, whole);
@@ -62,7 +61,7 @@ internal sealed partial class DesktopApp
         frame.Begin();
         renderer.Draw(damage);
         frame.End();
-        presenter.Show(frame, damage);
+        frame.Show(damage);
         return true;
     }
 
