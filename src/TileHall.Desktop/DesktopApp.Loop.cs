@@ -13,12 +13,14 @@ internal sealed partial class DesktopApp
     /// <summary>One frame after another: window size and input in, one engine tick, and a draw only when the
     /// screen changed; until the window closes, the app asks to quit, the script ends, or the startup figure is
     /// taken.</summary>
-    private void Loop(Engine engine, SceneRenderer renderer, WindowInput input, ScriptRunner? runner)
+    /// <param name="afterFirstFrame">Runs once the first frame is shown (the splash).</param>
+    /// <param name="eachFrame">Runs every frame, drawn or not (uploading pictures made ahead, so their pixels go).</param>
+    private void Loop(Engine engine, SceneRenderer renderer, WindowInput input, ScriptRunner? runner, Action afterFirstFrame, Action eachFrame)
     {
         using var frame = new KeptFrame();
         var capture = new WindowCapture(frame);
         var clock = new FrameClock();
-        bool firstReported = false;
+        bool firstReported = false, firstShown = false;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
             TrackPause(engine);
@@ -32,10 +34,16 @@ internal sealed partial class DesktopApp
                 if (runner.Finished) break;
             }
             engine.Tick(clock.NextFrame());
+            eachFrame();
             bool due = redraw.ShouldDraw(engine.VisualVersion, width, height, Raylib.IsWindowMinimized(), runner?.WantsDrawnFrame == true);
             bool drawn = due && DrawFrame(engine, renderer, frame, width, height);
             if (due) runner?.AfterDraw(capture);
             if (!drawn) Raylib.PollInputEvents();
+            if (drawn && !firstShown)
+            {
+                firstShown = true;
+                afterFirstFrame();
+            }
             if (options.MeasureStartup && drawn)
             {
                 // The first frame drawn (the splash), then the first of the hub, which ends the run.

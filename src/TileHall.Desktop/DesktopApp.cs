@@ -10,6 +10,9 @@ internal sealed partial class DesktopApp
 {
     public const string WindowTitle = "Tile Hall";
     public const string HubSceneName = "MainMenu";
+
+    /// <summary>The hub's pictures (its own and the shared ones), made while the splash holds.</summary>
+    public static readonly string[] HubPicturePrefixes = ["hub/", "ui/"];
     public const int DefaultFramesPerSecond = 60;
     public const string NoAudioMessage = "no audio device: running silent";
     private const string WarningPrefix = "warning: ";
@@ -106,7 +109,7 @@ internal sealed partial class DesktopApp
         Phase("engine and first scene");
         try
         {
-            Loop(engine, renderer, input, runner);
+            Loop(engine, renderer, input, runner, () => pictures.PrefetchGroups(HubPicturePrefixes), pictures.UploadFinished);
         }
         finally
         {
