@@ -104,8 +104,9 @@ cpu_rate() {
     awk -v a="$a" -v b="$b" -v s="$seconds" -v hz="$hz" 'BEGIN { printf "%.3f", (b - a) / hz / s }'
 }
 
-# A script that reaches a screen from the hub: "wait 1", then each named object tapped 2 s apart.
-reach() { echo "wait 1"; for name in "$@"; do echo "tap $name"; echo "wait 2"; done; }
+# A script that reaches a screen from the hub: the privacy notice closed (a first start shows it), then each
+# named object tapped 2 s apart.
+reach() { echo "wait 2"; echo "tap PrivacyClose"; echo "wait 1.5"; for name in "$@"; do echo "tap $name"; echo "wait 2"; done; }
 
 # idle NAME SCRIPT_LINES: starts the app on a script, lets it settle, measures its CPU, ends it.
 idle() {
