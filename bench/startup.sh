@@ -119,7 +119,7 @@ idle() {
     kill "$pid"; wait "$pid" 2>/dev/null || true
     echo "$rate"
 }
-if [[ "$IDLE" != 1 ]]; then exit 0; fi
+if [[ "$IDLE" == 1 ]]; then
 "$floor" loop >/dev/null 2>&1 &
 floor_pid=$!
 sleep 3
@@ -141,11 +141,12 @@ at_rest "match-3 modes" "$(reach TapStartFruit3)"
 at_rest "match-3 levels" "$(reach TapStartFruit3 mode1)"
 at_rest "match-3 level in play (hint, clock)" "$(reach TapStartFruit3 mode1 level1 btnPlay)"
 at_rest "Vedev Irez level in play" "$(reach TapStartFruitLine level1 btnPlay)"
+fi
 
 if [[ "$PLAY" == 1 ]]; then
     # About 60 s of each game at a human pace, from the keyboard (every screen plays from it): a move every
     # half second or so. Peak memory and CPU over the whole run, beside the floor's peak (one frame and out).
-    keys() { for k in "$@"; do echo "key $k"; echo "wait 0.25"; done; }
+    keys() { local key; for key in "$@"; do echo "key $key"; echo "wait 0.25"; done; }
     {
         reach TapStartStar
         # Walk the board; two presses preview and pop the group under the cursor.
@@ -173,7 +174,8 @@ if [[ "$PLAY" == 1 ]]; then
     play() {
         echo "quit" >> "$work/play-$1.script"
         /usr/bin/time -f "%e %U %S %M" -o "$work/play-$1.time" "$app" --script "$work/play-$1.script" "${app_args[@]}" >/dev/null 2>&1 || true
-        read -r wall user sys rss < "$work/play-$1.time"
+        # A script problem (a tap on a notice that did not show) exits 2 and adds a line before the figures.
+        read -r wall user sys rss <<<"$(tail -1 "$work/play-$1.time")"
         printf '%s %s %s\n' "$(awk -v u="$user" -v s="$sys" -v w="$wall" 'BEGIN { printf "%.3f", (u + s) / w }')" \
             "$(awk -v k="$rss" 'BEGIN { printf "%.1f", k / 1024 }')" "$wall"
     }
