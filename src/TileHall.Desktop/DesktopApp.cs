@@ -8,7 +8,6 @@ namespace TileHall.Desktop;
 /// frame loop; and closes them again in order.</summary>
 internal sealed partial class DesktopApp
 {
-    public const string WindowTitle = "Tile Hall";
     public const string HubSceneName = "MainMenu";
 
     /// <summary>The hub's pictures (its own and the shared ones), made while the splash holds.</summary>
@@ -45,9 +44,10 @@ internal sealed partial class DesktopApp
         // no window: they are made while the window opens.
         preparing = options.BareWindow ? null : Task.Run(Prepare);
         SoftwareGl.LimitThreads();
+        var icon = WindowLook.DrawIcon();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, WindowTitle);
+        Raylib.InitWindow(options.Width, options.Height, WindowLook.Title);
         DisplayProbe.Release();
         Phase("window open");
         if (!Raylib.IsWindowReady())
@@ -63,6 +63,8 @@ internal sealed partial class DesktopApp
         }
         try
         {
+            WindowLook.Apply(options.Language, icon);
+            Phase("window icon and title");
             // Escape is the phone's back key here, never a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             // Below this the portrait screens would draw text under 12 pixels.
