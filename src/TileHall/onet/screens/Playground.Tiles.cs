@@ -27,18 +27,21 @@ public sealed partial class Playground
             if (s.status > 0) s.Seg?.SetActive(true);
     }
 
-    /// <summary>Paused: the tiles fly to random points so the board cannot be studied.</summary>
+    /// <summary>Paused: the tiles fly to random points so the board cannot be studied, all inside the window.</summary>
     private void ScatterTiles()
     {
         if (map == null) return;
+        var half = new Vector2(map.FruitSize / AtomLevel.ScreenUnitsPerWorld / 2);
+        // Narrower windows draw the spread narrower, so no tile hangs over the edge.
+        float across = Math.Min(1, (Layout.ViewWidth / 2 - half.X - StageLayout.Margin) / ScatterHalfWidth);
         foreach (var s in map.Slots)
         {
             var tile = s.Fruit;
             if (tile == null) continue;
             tile.GetComponent<FruitItem>()?.StopDrop();
             tile.StopTweens();
-            var to = new Vector3(Rand.Range(-ScatterHalfWidth, ScatterHalfWidth), Rand.Range(ScatterLow, ScatterHigh), 0);
-            tile.MoveTo(to, ScatterSeconds, EaseType.OutQuad);
+            var to = new Vector3(Rand.Range(-ScatterHalfWidth, ScatterHalfWidth) * across, Rand.Range(ScatterLow, ScatterHigh), 0);
+            tile.MoveTo(InsideView(to, half), ScatterSeconds, EaseType.OutQuad);
         }
     }
 
