@@ -100,6 +100,7 @@ public sealed partial class GamePlay
         if (notice != null)
         {
             notice.Position = new Vector3(PanelOffX, 0, 0);
+            Fit(notice, Vector3.One);
             Animator.Of(notice).Play("NoMatchMore");
             GameObject.Destroy(notice, NoMoveNoticeSeconds);
         }
