@@ -7,30 +7,15 @@ namespace TileHall.Tests.Layout;
 
 internal static partial class LayoutScreens
 {
-    private static readonly string[] FruitBoard = [GamePlay.SquaresLayerName, GamePlay.FrameName, GamePlay.SelectionName];
-    private static readonly string[] FruitModes = [Mode.Mode1Name, Mode.Mode2Name, Mode.Mode3Name, Mode.Mode4Name];
+    // Properties, not fields: the rows that use them are made in another part of the class.
+    private static string[] FruitBoard => [GamePlay.SquaresLayerName, GamePlay.FrameName, GamePlay.SelectionName];
+    private static string[] FruitModes => [Mode.Mode1Name, Mode.Mode2Name, Mode.Mode3Name, Mode.Mode4Name];
 
     // Level 552 has the tallest board of the shipped fruit levels (9 × 10 at 70); level 1 shows the first tutorial step.
     private const int TallFruitLevel = 552, TutorialLevel = 1, PlainLevel = 3;
     // Made levels go under a number whose shipped level has no tutorial.
     private const int MadeLevel = 7;
     private const string OneMoveLevel = "0/1:30/0/0/0/0/0/0/0/0/0/0/0/0/0/0";
-
-    /// <summary>The match-3 games' screens, one line each.</summary>
-    private static readonly LayoutScreen[] Match3 =
-    [
-        new("fruit modes", (w, h, l) => Scene(w, h, l, Fruit3ModeScene.Name), FruitModes),
-        new("fruit start panel", (w, h, l) => Fruit(w, h, l, PlainLevel, play: false).App, FruitBoard, GamePlay.StartPanelName),
-        new("fruit level", (w, h, l) => Fruit(w, h, l, TallFruitLevel).App, FruitBoard),
-        new("fruit tutorial", (w, h, l) => Fruit(w, h, l, TutorialLevel).App, FruitBoard, "GuidePannel"),
-        new("fruit paused", (w, h, l) => Tapped(Fruit(w, h, l, PlainLevel).App, GamePlay.PauseButtonName, 2f), FruitBoard, "PauseBanner"),
-        new("fruit settings", FruitSettings, FruitBoard, "SettingsPanel"),
-        new("fruit buy panel", FruitBuyPanel, FruitBoard, "buyPanel"),
-        new("fruit bonus", FruitBonus, FruitBoard, GamePlay.MissionCompleteName),
-        new("fruit won", (w, h, l) => FruitOver(w, h, l, Match3PlayFixture.Level(MadeLevel, 1, 1, Match3PlayFixture.ScoreMissions, 1, 2, 3)), FruitBoard, "WinBanner"),
-        new("fruit failed", (w, h, l) => FruitOver(w, h, l, Match3PlayFixture.Level(MadeLevel, 1, 1, OneMoveLevel, 10, 20, 30)), FruitBoard, "FailBanner"),
-        new("Vedev Irez level", (w, h, l) => Fruit(w, h, l, 1, scene: VedevIrezScene.Name).App, FruitBoard),
-    ];
 
     private static (HeadlessApp App, GamePlay Play) Fruit(int w, int h, string language, int level, bool play = true,
         string? text = null, string scene = GamePlay.SceneName, Action<HeadlessOptions>? options = null)
@@ -66,6 +51,12 @@ internal static partial class LayoutScreens
         app.RunUntil(() => play.currentState == GameState.BonusTime, 10);
         return app.Ran(0.6f);
     }
+
+    private static HeadlessApp FruitWon(int w, int h, string language) =>
+        FruitOver(w, h, language, Match3PlayFixture.Level(MadeLevel, 1, 1, Match3PlayFixture.ScoreMissions, 1, 2, 3));
+
+    private static HeadlessApp FruitFailed(int w, int h, string language) =>
+        FruitOver(w, h, language, Match3PlayFixture.Level(MadeLevel, 1, 1, OneMoveLevel, 10, 20, 30));
 
     private static HeadlessApp FruitOver(int w, int h, string language, string text)
     {

@@ -16,7 +16,7 @@ internal static partial class LayoutScreens
     private const string Grid1010 = "gameZoneBg";
     private const string GameList = "GameList";
 
-    public static IEnumerable<LayoutScreen> All => Shell.Concat(Small).Concat(Games).Concat(Match3);
+    public static IEnumerable<LayoutScreen> All => Shell.Concat(Small).Concat(Games);
 
     private static readonly LayoutScreen[] Shell =
     [
