@@ -11,7 +11,6 @@ public sealed class CommandLine
     public const int DefaultHeightPixels = 960;
     public const int MinSidePixels = 200;
     public const int MaxSidePixels = 4000;
-    public const string DataFolderName = "tilehall";
 
     /// <summary>The language the app falls back to when the environment names none.</summary>
     public const string FallbackLanguage = "zh";
@@ -20,14 +19,19 @@ public sealed class CommandLine
         "usage: TileHall.Desktop [options]\n" +
         "  --lang zh|en          screen language (default: from LANGUAGE, LC_ALL or LANG)\n" +
         "  --package ID          package identifier the app sees (default " + DefaultPackageId + ")\n" +
-        "  --data-dir DIR        where progress is saved (default $XDG_DATA_HOME/tilehall or ~/.local/share/tilehall)\n" +
-        "  --cache-dir DIR       where finished pictures are kept (default $XDG_CACHE_HOME/tilehall or ~/.cache/tilehall)\n" +
-        "  --size WxH            window size in pixels, each side 200..4000, at least 480x720 is used (default 540x960)\n" +
+        "  --data-dir DIR        where progress is saved (default $XDG_DATA_HOME/tilehall or ~/.local/share/tilehall;\n" +
+        "                        Windows %APPDATA%\\TileHall, macOS ~/Library/Application Support/TileHall)\n" +
+        "  --cache-dir DIR       where finished pictures are kept (default $XDG_CACHE_HOME/tilehall or ~/.cache/tilehall;\n" +
+        "                        Windows %LOCALAPPDATA%\\TileHall\\cache, macOS ~/Library/Caches/TileHall)\n" +
+        "  --size WxH            window size in pixels, each side 200..4000, at least 480x720 is used (default: the\n" +
+        "                        size and place the window had when the app last ended, else 540x960)\n" +
+        "  --fullscreen          start full screen (borderless, on the current monitor); F11 or Alt+Enter toggles\n" +
         "  --seed N              seed of the game's random numbers (default: from the clock)\n" +
         "  --script FILE         run a script of taps, waits, shots and dumps, then quit\n" +
         "  --scene NAME          open this scene after start instead of the start screen (for looking at one screen)\n" +
         "  --measure-startup     print the time from process start to the first frame of the hub, then quit\n" +
         "  --bare-window         open an empty window, draw one frame, print the time, then quit\n" +
+        "  --measure-resize      print, for every change of the window's size, the time until the next drawn frame\n" +
         "  --verbose             also print debug lines (scene loads, saves, host calls, the window library's notes)\n" +
         "  --help                show this text\n";
 
@@ -47,6 +51,11 @@ public sealed class CommandLine
     /// <summary>The scene to open instead of the start screen; null for the normal start.</summary>
     public string? Scene { get; private set; }
     public bool ShowHelp { get; private set; }
+
+    /// <summary>The window size came from --size, not from the default (so the remembered size is not used).</summary>
+    public bool SizeGiven { get; private set; }
+    public bool FullScreen { get; private set; }
+    public bool MeasureResize { get; private set; }
     public bool MeasureStartup { get; private set; }
     public bool BareWindow { get; private set; }
     public bool Verbose { get; private set; }
@@ -58,11 +67,12 @@ public sealed class CommandLine
     /// <param name="clockSeed">The seed used when no --seed is given.</param>
     public static CommandLine Parse(IReadOnlyList<string> args, Func<string, string?> environment, int clockSeed)
     {
+        var (dataDir, cacheDir) = AppFolders.ForThisSystem(environment);
         var result = new CommandLine
         {
             Language = LanguageFromEnvironment(environment),
-            DataDir = DefaultDataDir(environment),
-            CacheDir = PictureCache.DefaultRoot(environment),
+            DataDir = dataDir,
+            CacheDir = cacheDir,
             Seed = clockSeed,
         };
         for (int i = 0; i < args.Count && result.Error == null; i++)
@@ -96,6 +106,12 @@ public sealed class CommandLine
                 return NoValue(option, inlineValue);
             case "--verbose":
                 Verbose = true;
+                return NoValue(option, inlineValue);
+            case "--fullscreen":
+                FullScreen = true;
+                return NoValue(option, inlineValue);
+            case "--measure-resize":
+                MeasureResize = true;
                 return NoValue(option, inlineValue);
         }
         string? value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
@@ -158,6 +174,7 @@ public sealed class CommandLine
             return $"--size sides must be {MinSidePixels}..{MaxSidePixels} pixels, not '{value}'";
         Width = w;
         Height = h;
+        SizeGiven = true;
         return null;
     }
 
@@ -174,15 +191,5 @@ public sealed class CommandLine
             return code is "" or "c" or "posix" ? FallbackLanguage : code;
         }
         return FallbackLanguage;
-    }
-
-    /// <summary>$XDG_DATA_HOME/tilehall when that is an absolute path, else ~/.local/share/tilehall.</summary>
-    public static string DefaultDataDir(Func<string, string?> environment)
-    {
-        string? xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, DataFolderName);
-        string? home = environment("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", DataFolderName);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using TileHall.Platform;
 
@@ -13,7 +14,7 @@ internal sealed partial class DesktopApp
     /// <summary>One frame after another: window size and input in, one engine tick, and a draw only when the
     /// screen changed; until the window closes, the app asks to quit, the script ends, or the startup figure is
     /// taken.</summary>
-    private void Loop(Engine engine, SceneRenderer renderer, WindowInput input, ScriptRunner? runner)
+    private void Loop(Engine engine, SceneRenderer renderer, WindowInput input, ScriptRunner? runner, DesktopWindow window)
     {
         var capture = new WindowCapture();
         var clock = new FrameClock();
@@ -22,29 +23,38 @@ internal sealed partial class DesktopApp
         {
             TrackPause(engine);
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            window.Clock.NoteSize(width, height);
+            window.Modes.Track();
             engine.Device.ScreenWidth = width;
             engine.Device.ScreenHeight = height;
             input.Feed(engine.Input, height, realPointer: runner == null);
+            if (input.FullScreenToggled) window.ToggleFullScreen();
             if (runner != null)
             {
                 runner.BeforeFrame();
                 if (runner.Finished) break;
             }
+            long tickStart = Stopwatch.GetTimestamp();
             engine.Tick(clock.NextFrame());
+            double tickMs = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
             bool drawn = redraw.ShouldDraw(engine.VisualVersion, width, height, Raylib.IsWindowMinimized(), runner?.WantsDrawnFrame == true);
             if (drawn)
             {
+                long drawStart = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 renderer.Draw(engine);
                 runner?.AfterDraw(capture);
                 Raylib.EndDrawing();
                 redraw.MarkDrawn(engine.VisualVersion, width, height);
+                ReportResize(window.Clock.NoteDrawn(width, height, tickMs, Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds));
             }
             else
             {
                 // Drawing is what normally collects the window's events.
                 Raylib.PollInputEvents();
             }
+            // A size that came in with these events is laid out and drawn at once, not a frame's sleep later.
+            bool resized = window.Clock.NoteSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (options.MeasureStartup && drawn)
             {
                 // The first frame drawn (the splash), then the first of the hub, which ends the run.
@@ -55,8 +65,18 @@ internal sealed partial class DesktopApp
                 if (scene == HubSceneName) break;
             }
             int framesPerSecond = engine.Device.TargetFrameRate > 0 ? engine.Device.TargetFrameRate : DefaultFramesPerSecond;
-            clock.WaitForNextFrame(framesPerSecond);
+            if (!resized) clock.WaitForNextFrame(framesPerSecond);
         }
+    }
+
+    /// <summary>With --measure-resize (and in the debug log), how long a new size took to reach the screen.</summary>
+    private void ReportResize(string? line)
+    {
+        if (line == null) return;
+        Log.Info(line);
+        if (!options.MeasureResize) return;
+        stdout.WriteLine(line);
+        stdout.Flush();
     }
 
     /// <summary>Minimising, or losing the focus once it was had, sends the app to the background; coming back

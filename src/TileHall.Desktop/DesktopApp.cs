@@ -8,7 +8,6 @@ namespace TileHall.Desktop;
 /// frame loop; and closes them again in order.</summary>
 internal sealed partial class DesktopApp
 {
-    public const string WindowTitle = "Tile Hall";
     public const string HubSceneName = "MainMenu";
     public const int DefaultFramesPerSecond = 60;
     public const string NoAudioMessage = "no audio device: running silent";
@@ -41,9 +40,10 @@ internal sealed partial class DesktopApp
         // The settings store, the sound card and the engine with every scene, picture and sound registered need
         // no window: they are made while the window opens.
         preparing = options.BareWindow ? null : Task.Run(Prepare);
+        var icon = WindowLook.DrawIcon();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, WindowTitle);
+        Raylib.InitWindow(options.Width, options.Height, WindowLook.Title);
         DisplayProbe.Release();
         Phase("window open");
         if (!Raylib.IsWindowReady())
@@ -59,6 +59,8 @@ internal sealed partial class DesktopApp
         }
         try
         {
+            WindowLook.Apply(options.Language, icon);
+            Phase("window icon and title");
             // Escape is the phone's back key here, never a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             // Below this the portrait screens would draw text under 12 pixels.
@@ -93,6 +95,9 @@ internal sealed partial class DesktopApp
         Phase("font");
         TextMeasure.Width = font.Measure;
         SceneDump.Font = font;
+        // The remembered window (or full screen) first: the pictures take their detail from the window's size.
+        var window = new DesktopWindow(new RaylibWindowSystem());
+        window.Open(store, options.SizeGiven, options.FullScreen);
         engine.Device.ScreenWidth = Raylib.GetScreenWidth();
         engine.Device.ScreenHeight = Raylib.GetScreenHeight();
         using var pictures = new PictureTextures(PictureBook.All, font, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
@@ -100,15 +105,16 @@ internal sealed partial class DesktopApp
         var renderer = new SceneRenderer(pictures, font);
         TextMeasure.Block = renderer.TextBlock;
         var input = new WindowInput();
-        var runner = script == null ? null : new ScriptRunner(script, engine, stderr, input.Queue);
+        var runner = script == null ? null : new ScriptRunner(script, engine, stderr, input.Queue, window);
         TileHallApp.Start(engine, options.Scene);
         Phase("engine and first scene");
         try
         {
-            Loop(engine, renderer, input, runner);
+            Loop(engine, renderer, input, runner, window);
         }
         finally
         {
+            window.Save(store);
             Shutdown(engine, store, audio);
         }
         return runner?.ExitCode ?? ExitCodes.Ok;

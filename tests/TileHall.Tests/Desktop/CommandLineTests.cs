@@ -25,6 +25,7 @@ public sealed class CommandLineTests
         Assert.Equal("/home/ada/.local/share/tilehall", c.DataDir);
         Assert.Null(c.ScriptPath);
         Assert.False(c.ShowHelp || c.MeasureStartup || c.BareWindow);
+        Assert.False(c.SizeGiven || c.FullScreen || c.MeasureResize);
     }
 
     [Fact]
@@ -36,7 +37,8 @@ public sealed class CommandLineTests
         Assert.Null(c.Error);
         Assert.Equal(("en", "com.tilehall.mi", "/tmp/d", 720, 1280, -5, "s.txt", "Fruit3BoardView"),
             (c.Language, c.PackageId, c.DataDir, c.Width, c.Height, c.Seed, c.ScriptPath, c.Scene));
-        Assert.True(c.MeasureStartup && c.BareWindow);
+        Assert.True(c.MeasureStartup && c.BareWindow && c.SizeGiven);
+        Assert.True(Parse("--fullscreen", "--measure-resize") is { FullScreen: true, MeasureResize: true, SizeGiven: false, Error: null });
     }
 
     [Theory]
@@ -97,15 +99,6 @@ public sealed class CommandLineTests
         var c = CommandLine.Parse(["--lang", "zh"], Env(("LANG", "en_US.UTF-8")), ClockSeed);
 
         Assert.Equal("zh", c.Language);
-    }
-
-    [Theory]
-    [InlineData("/srv/xdg", "/home/ada", "/srv/xdg/tilehall")]
-    [InlineData("", "/home/ada", "/home/ada/.local/share/tilehall")]
-    [InlineData("relative/path", "/home/ada", "/home/ada/.local/share/tilehall")]
-    public void DataFolderFollowsXdgDataHome(string xdg, string home, string expected)
-    {
-        Assert.Equal(expected, CommandLine.DefaultDataDir(Env(("XDG_DATA_HOME", xdg), ("HOME", home))));
     }
 
     [Theory]

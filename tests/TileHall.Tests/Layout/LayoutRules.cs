@@ -22,7 +22,8 @@ internal static class LayoutRules
         int firstPlay = -1;
         for (int i = 0; i < drawn.Count; i++)
         {
-            if (!LayoutScreen.Within(drawn[i].Path, screen.PlayArea)) continue;
+            // A shade or backdrop that belongs to the play area (a page's own) is not part of it.
+            if (!LayoutScreen.Within(drawn[i].Path, screen.PlayArea) || CoversWindow(drawn[i], window)) continue;
             play = play.Union(drawn[i].Rect);
             if (firstPlay < 0) firstPlay = i;
         }

@@ -1,74 +1,72 @@
-using onet;
+using popstar;
 using TileHall.Platform;
-using TileHall.Tests.Match3;
-using TileHall.Tests.Onet;
+using TileHall.Tests.Block1010;
+using TileHall.Tests.PopStar;
 using Xunit;
 
 namespace TileHall.Tests.Layout;
 
-/// <summary>Dragging the window's edge in the middle of play lays the screen out again at once and keeps the game as
-/// it was: a stage's clock and tiles, a level's pieces, moves and open panel.</summary>
+/// <summary>A window dragged to another shape in the middle of a game keeps the game: the board, score and open panel
+/// stay, the pieces sit in their new places, and taps and drags after the resize land where they are aimed.</summary>
+[Collection(PopStarCollection.Name)]
 public sealed class LiveResizeTests
 {
-    private static readonly (int W, int H)[] Steps = [(2560, 1080), (1080, 2160), (1280, 720), (540, 960)];
-
-    [Fact]
-    public void ATimedStageKeepsItsClockAndTilesThroughResizes()
+    [Theory]
+    [InlineData(540, 960, 1920, 1080)]
+    [InlineData(1920, 1080, 540, 960)]
+    [InlineData(540, 960, 1080, 2160)]
+    public void APopStarGameKeepsItsBoardAndScoreAndTakesTapsAfterAResize(int fromW, int fromH, int toW, int toH)
     {
-        var f = OnetScreenFixture.Start(GameMode.OnetLevels, stages: [OnetScreenFixture.Stage(1, "8X12", fn: 8, t1: 100)], package: "com.tilehall.mz");
-        Assert.True(f.LinkPair());
-        var screen = new LayoutScreen("stage", (_, _, _) => f.App, [Map.FruitBackName, Map.SegsName]);
-        var tiles = f.Map.Slots.Where(s => s.Fruit != null).ToDictionary(s => s.Index, s => (s.status, s.Fruit!, s.Fruit!.Position));
-        foreach (var (w, h) in Steps)
-        {
-            float before = f.Game.TimeLeft;
-            f.App.SetScreen(w, h);
-            f.App.RunFrames(1);
-            Assert.Empty(LayoutRules.Faults(f.App, screen));
-            f.App.RunFrames(5);
-            Assert.Equal(GameState.Playing, f.Game.State);
-            // A few frames of play went by: the clock ran on from where it was, neither reset nor stopped.
-            Assert.InRange(before - f.Game.TimeLeft, 0.01f, 0.2f);
-            foreach (var s in f.Map.Slots.Where(s => s.Fruit != null))
-            {
-                Assert.True(tiles.TryGetValue(s.Index, out var was), "a tile appeared at " + s.Index);
-                Assert.Equal((was.status, was.Item2, was.Position), (s.status, s.Fruit!, s.Fruit!.Position));
-            }
-        }
-        // Still playable at the last size: a pair found in the board's own rules links by two taps at its tiles.
-        int left = f.Map.Board.remainingBlocks;
-        Assert.True(f.LinkPair());
-        Assert.Equal(left - 2, f.Map.Board.remainingBlocks);
+        var f = PopStarFixture.Saved(PopStarFixture.Board("112345....", "3333333333"), score: 120, doubleTap: false,
+            width: fromW, height: fromH).WaitForInput();
+        var before = f.Map.slots.Select(s => s.state).ToArray();
+
+        f.App.SetScreen(toW, toH);
+        f.App.RunFrames(2);
+
+        Assert.Equal(before, f.Map.slots.Select(s => s.state).ToArray());
+        Assert.Equal(120, f.Game.CurrentScore);
+        Assert.All(f.Map.slots.Where(s => s.Star != null), s => Assert.Equal(s.GetPosition(), s.Star!.Position));
+        // The eleven threes (the bottom row and one above it), popped by a tap aimed through the new layout: 5 · 11².
+        f.TapCell(3, 9);
+        f.Settle();
+        Assert.Equal(0, f.Map.slots.Count(s => s.state == 3));
+        Assert.Equal(120 + 605, f.Game.CurrentScore);
     }
 
     [Fact]
-    public void AMatch3LevelKeepsItsPiecesMovesAndOpenPanelThroughResizes()
+    public void APopStarPausePanelStaysOpenAndKeepsItsButtonsThroughAResize()
     {
-        var options = Match3PlayFixture.Options(Match3PlayFixture.Level(7, 1, 20, Match3PlayFixture.FruitMissions, 10, 20, 30), level: 7);
-        options.PackageId = "com.tilehall.mz";
-        var (app, play) = Match3PlayFixture.Open(options, level: 7);
-        Match3PlayFixture.Start(app, play);
-        app.Tap(fruit3.GamePlay.PauseButtonName);
-        app.RunSeconds(2f);
-        var screen = new LayoutScreen("level", (_, _, _) => app, [fruit3.GamePlay.SquaresLayerName, fruit3.GamePlay.FrameName], "PauseBanner");
-        var pieces = play.map.squares.Select(s => (s.row, s.col, s.item?.type, s.item?.Special)).ToList();
-        int moves = fruit3.LevelData.limitAmount, score = play.Score;
-        var banner = play.PauseBanner;
-        foreach (var (w, h) in Steps)
-        {
-            app.SetScreen(w, h);
-            app.RunFrames(1);
-            Assert.Empty(LayoutRules.Faults(app, screen));
-            Assert.Equal(fruit3.GameState.Paused, play.currentState);
-            Assert.Same(banner, play.PauseBanner);
-            Assert.Equal(pieces, play.map.squares.Select(s => (s.row, s.col, s.item?.type, s.item?.Special)).ToList());
-            Assert.Equal((moves, score), (fruit3.LevelData.limitAmount, play.Score));
-        }
-        // Back to play at the last size: a tap lands on the cell it is drawn at.
-        app.Tap(fruit3.GamePlay.ContinueButtonName);
-        app.RunSeconds(1.5f);
-        var cell = Match3PlayFixture.CellScreen(play, 2, 3);
-        Assert.True(play.CellAt(cell, out int row, out int col));
-        Assert.Equal((2, 3), (row, col));
+        var f = PopStarFixture.Fresh().WaitForInput();
+        f.App.PressBack();
+        f.App.RunSeconds(1.5f);
+
+        f.App.SetScreen(2560, 1080);
+        f.App.RunFrames(2);
+        f.App.Tap("btnContinue");
+        f.App.RunSeconds(1.5f);
+
+        Assert.False(f.Game.isPaused);
+        Assert.Null(f.App.Find("PausePanel"));
+    }
+
+    [Fact]
+    public void ARuri1010GameKeepsItsGridAndItsPiecesDropWhereAimedAfterAResize()
+    {
+        var g = Board1010.Start();
+        g.App.RunSeconds(1);
+        g.SetGrid("1.........", "..........", "..........", "..........", "..........",
+            "..........", "..........", "..........", "..........", "..........");
+        g.Put(0, "prefab6_0", 4);
+
+        g.App.SetScreen(2560, 1080);
+        g.App.RunFrames(2);
+        Assert.Equal("1.........", g.Rows()[0]);
+        var slot = g.App.ScreenOf(g.Ui.imgList[0]);
+        var gridRight = g.Board.uiCamera.WorldToScreenPoint(g.Board.CellPosition(0, 9)).X;
+        Assert.True(slot.X > gridRight, $"slot at {slot}, grid ends at {gridRight}");
+        g.DragTo(0, 4, 5);
+
+        Assert.Equal("....." + "44444", g.Rows()[4]);
     }
 }

@@ -149,8 +149,10 @@ public sealed partial class GamePlay
             {
                 note.Position = at;
                 note.LocalScale = new Vector3(1 / 480f, 1 / 480f, 1 / 480f) / LayoutUnit;
+                onLabels.Add((note, label.GameObject));
             }
             var vanish = GameObject.Instantiate(FruitVanishPath, uiRoot);
+            if (vanish != null) onLabels.Add((vanish, label.GameObject));
             PlaySound(SoundEffect.MissionCompleted, 0);
             yield return Wait.Seconds(0.2f);
             if (vanish != null && !vanish.IsDestroyed)

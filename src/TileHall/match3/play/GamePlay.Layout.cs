@@ -13,6 +13,9 @@ public sealed partial class GamePlay
     /// <summary>What panels and banners are scaled by to fit the window's width (1 where they fit).</summary>
     public float PanelFit { get; private set; } = 1;
 
+    /// <summary>Marks put on the mission labels (a tick, a flash): they follow the labels when the bar moves.</summary>
+    private readonly List<(GameObject Mark, GameObject Label)> onLabels = new();
+
     // The panels that slide in from a side and wait there, and the others that shrink with them.
     private static bool IsSidePanel(string name) =>
         name is StartPanelName or "PauseBanner" or "SettingsPanel" or "WinBanner" or "FailBanner" or MissionCompleteName;
@@ -26,6 +29,12 @@ public sealed partial class GamePlay
         if (fit == null) return;
         scaleHeight = fit.Layout.ScaleHeight(Screen.Height);
         RecordMissionSlots();
+        for (int i = onLabels.Count - 1; i >= 0; i--)
+        {
+            var (mark, label) = onLabels[i];
+            if (mark.IsDestroyed) onLabels.RemoveAt(i);
+            else mark.Position = label.Position;
+        }
         float k = fit.Layout.PanelScale / PanelFit;
         PanelFit = fit.Layout.PanelScale;
         if (uiRoot == null) return;

@@ -31,9 +31,9 @@ public sealed partial class Playground
     private void ScatterTiles()
     {
         if (map == null) return;
-        var half = new Vector2(map.FruitSize / AtomLevel.ScreenUnitsPerWorld / 2);
-        // Narrower windows draw the spread narrower, so no tile hangs over the edge.
-        float across = Math.Min(1, (Layout.ViewWidth / 2 - half.X - StageLayout.Margin) / ScatterHalfWidth);
+        var half = TileHalf;
+        float across = ScatterAcross();
+        scatterAcross = across;
         foreach (var s in map.Slots)
         {
             var tile = s.Fruit;
@@ -42,6 +42,29 @@ public sealed partial class Playground
             tile.StopTweens();
             var to = new Vector3(Rand.Range(-ScatterHalfWidth, ScatterHalfWidth) * across, Rand.Range(ScatterLow, ScatterHigh), 0);
             tile.MoveTo(InsideView(to, half), ScatterSeconds, EaseType.OutQuad);
+        }
+    }
+
+    private float scatterAcross = 1;
+
+    private Vector2 TileHalf => new(map!.FruitSize / AtomLevel.ScreenUnitsPerWorld / 2);
+
+    // Narrower windows draw the spread narrower, so no tile hangs over the edge.
+    private float ScatterAcross() => Math.Min(1, (Layout.ViewWidth / 2 - TileHalf.X - StageLayout.Margin) / ScatterHalfWidth);
+
+    /// <summary>The window changed while the tiles lie scattered: the spread narrows or widens with it.</summary>
+    private void KeepScatterInside()
+    {
+        if (map == null) return;
+        float across = ScatterAcross(), k = across / scatterAcross;
+        scatterAcross = across;
+        foreach (var s in map.Slots)
+        {
+            var tile = s.Fruit;
+            if (tile == null || tile.IsDestroyed) continue;
+            tile.StopTweens();
+            var p = tile.Position;
+            tile.Position = InsideView(new Vector3(p.X * k, p.Y, p.Z), TileHalf);
         }
     }
 
