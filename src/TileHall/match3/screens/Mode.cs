@@ -12,7 +12,7 @@ public sealed class Mode : Behaviour
     public const string Mode1Name = "mode1", Mode2Name = "mode2", Mode3Name = "mode3", Mode4Name = "mode4";
     public const string LevelTextName = "level";
     public const string BackName = "btnBack";
-    public const int LevelsPerGroup = 200, LastLevel = 600;
+    public const int LevelsPerGroup = ModeLevels.FruitPerMode, LastLevel = ModeLevels.FruitLast;
     public const float ClickWaitSeconds = 0.1f;
     public const float TallRatio = 2.1f, TallCameraGrow = 1.1f;
 
@@ -67,7 +67,7 @@ public sealed class Mode : Behaviour
     {
         if (config.IsDebug) config.MaxLevelFruit = LastLevel;
         if (!Prefs.HasKey(MainMenu.MaxLevelFruit3Key)) return;
-        if (config.MaxLevelFruit == 0) config.MaxLevelFruit = Prefs.GetInt(MainMenu.MaxLevelFruit3Key);
+        if (config.MaxLevelFruit == 0) config.MaxLevelFruit = Config.StoredNumber(MainMenu.MaxLevelFruit3Key, 0, LastLevel, 0);
         if (config.MaxLevelFruit > LevelsPerGroup)
         {
             config.MaxLevelFruitMode2 = config.MaxLevelFruit;
