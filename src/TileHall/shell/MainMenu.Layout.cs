@@ -38,6 +38,17 @@ public sealed partial class MainMenu
         uiRoot.LocalScale = new Vector3(0.01f * fit, 0.01f * fit, 1);
         PlaceTiles(visible.X * 100f / fit);
         LayOutTools();
+        SettleHelpPage();
+    }
+
+    /// <summary>A help page on its way in or out when the window changes size ends its slide where it was going, so it
+    /// never waits half inside the new, wider view.</summary>
+    private void SettleHelpPage()
+    {
+        var page = GameObject.Find(HubAssets.HelpPageName);
+        if (page == null || page.IsDestroyed) return;
+        Engine.Current.Tweens.Stop(page);
+        page.Position = currentPage == Page.Help ? Vector3.Zero : HelpOffScreen;
     }
 
     private void RememberDesign()

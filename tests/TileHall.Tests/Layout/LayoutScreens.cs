@@ -22,6 +22,8 @@ internal static partial class LayoutScreens
     [
         new("hub", (w, h, l) => PageFixture.Hub(l, width: w, height: h), [GameList]),
         new("help", (w, h, l) => Tapped(PageFixture.Hub(l, width: w, height: h), "btnHelp", 2.5f), [HubAssets.HelpPageName]),
+        // Made, and waiting wholly off screen to slide in (a resize meanwhile ends the slide at once).
+        new("help coming", (w, h, l) => Tapped(PageFixture.Hub(l, width: w, height: h), "btnHelp", 1f), [GameList], HubAssets.HelpPageName),
         new("quit panel", (w, h, l) => Back(PageFixture.Hub(l, width: w, height: h), 1f), [GameList], HostQuitPanel.PanelName),
         new("privacy", (w, h, l) => Tapped(PageFixture.Hub(l, width: w, height: h), "btnPrivacy", 0.5f), [HostPrivacyPage.PageName]),
         new("sign-in", (w, h, l) => Page(PageFixture.Hub(l, width: w, height: h), "btnRegister", RegisterPage.SceneName), [RegisterPage.UiRootName]),
