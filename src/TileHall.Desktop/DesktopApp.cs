@@ -9,6 +9,9 @@ namespace TileHall.Desktop;
 internal sealed partial class DesktopApp
 {
     public const string HubSceneName = "MainMenu";
+
+    /// <summary>The hub's pictures (its own and the shared ones), made while the splash holds.</summary>
+    public static readonly string[] HubPicturePrefixes = ["hub/", "ui/"];
     public const int DefaultFramesPerSecond = 60;
     public const string NoAudioMessage = "no audio device: running silent";
     private const string WarningPrefix = "warning: ";
@@ -40,6 +43,7 @@ internal sealed partial class DesktopApp
         // The settings store, the sound card and the engine with every scene, picture and sound registered need
         // no window: they are made while the window opens.
         preparing = options.BareWindow ? null : Task.Run(Prepare);
+        SoftwareGl.LimitThreads();
         var icon = WindowLook.DrawIcon();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -110,7 +114,7 @@ internal sealed partial class DesktopApp
         Phase("engine and first scene");
         try
         {
-            Loop(engine, renderer, input, runner, window);
+            Loop(engine, renderer, input, runner, window, () => pictures.PrefetchGroups(HubPicturePrefixes), pictures.UploadFinished);
         }
         finally
         {

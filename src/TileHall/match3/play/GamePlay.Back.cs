@@ -39,7 +39,7 @@ public sealed partial class GamePlay
         {
             case GameState.GameOver:
                 timeSpace = RetryLockStart;
-                Leave(WinBanner ?? FailBanner, -PanelOffX);
+                Leave(WinBanner ?? FailBanner, -OffX);
                 StartCoroutine(RetrySequence());
                 return true;
             case GameState.Playing:
@@ -49,7 +49,7 @@ public sealed partial class GamePlay
                 AskPanel.AskRetry(() =>
                 {
                     if (IsDestroyed || leaving) return;
-                    Leave(PauseBanner, -PanelOffX);
+                    Leave(PauseBanner, -OffX);
                     StartCoroutine(RetrySequence());
                 });
                 return true;
