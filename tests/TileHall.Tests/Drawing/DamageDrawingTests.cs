@@ -25,6 +25,7 @@ public sealed class DamageDrawingTests
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DamageScreens.Width, DamageScreens.Height, "damage check");
+        var measure = TextMeasure.Block;
         try
         {
             using var font = FontSet.Load(AssetLocator.Find(AppContext.BaseDirectory));
@@ -37,6 +38,8 @@ public sealed class DamageDrawingTests
         }
         finally
         {
+            // Text measured through this window's font after it closed would reach freed native memory.
+            TextMeasure.Block = measure;
             Raylib.CloseWindow();
         }
     }
