@@ -100,7 +100,8 @@ internal sealed partial class DesktopApp
         var renderer = new SceneRenderer(pictures, font);
         var input = new WindowInput();
         var runner = script == null ? null : new ScriptRunner(script, engine, stderr, input.Queue);
-        TileHallApp.Start(engine, options.Scene);
+        if (options.Demo != null) TileHallApp.StartDemo(engine, options.Demo, options.DemoLevel);
+        else TileHallApp.Start(engine, options.Scene);
         Phase("engine and first scene");
         try
         {

@@ -40,7 +40,11 @@ public sealed partial class Match3Generator
         var curves = Match3Curves.Load(Match3Curves.FolderIn(options.Root));
         var gen = new Match3Generator(curves);
         string assets = Path.Combine(options.Root, "assets");
-        if (options.CheckOnly) return Report(Match3Output.CheckShipped(assets, curves));
+        if (options.CheckOnly)
+        {
+            foreach (var line in Match3PinnedCheck.Lines(assets, curves)) Console.WriteLine(line);
+            return Report(Match3Output.CheckShipped(assets, curves));
+        }
         var clock = Stopwatch.StartNew();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var jobs = new List<(Match3SetInfo Set, int Number)>();
@@ -60,6 +64,7 @@ public sealed partial class Match3Generator
         Console.WriteLine($"{results.Count(r => r != null)} of {jobs.Count} levels, {plays} plays in {clock.Elapsed.TotalSeconds:F1} s wall, {cpuSeconds:F0} CPU-s, {options.Threads} threads");
         if (results.Any(r => r == null)) return 1;
         foreach (var line in Match3Output.BandFigures(results!)) Console.WriteLine(line);
+        foreach (var line in Match3PinnedCheck.Lines(assets, curves)) Console.WriteLine(line);
         if (options.Only.Count > 0 && !options.Only.Any(o => curves.Sets.Any(s => s.Name == o)))
         {
             foreach (var r in results) Console.Write(r!.PhoneText);
@@ -209,7 +214,9 @@ public sealed partial class Match3Generator
         }
         else
         {
-            plan.Star1 = Floor10(0.8 * finals.Min());
+            // Below the least score any win ends with, so every win earns its star.
+            int least = WinScore.Least(plan.Missions.Select(m => m.Kind).ToList(), plan.Missions.Select(m => m.Amount).ToList());
+            plan.Star1 = Math.Max(0, Math.Min(Floor10(0.8 * finals.Min()), Floor10(least - 1)));
             plan.Star2 = Math.Max(Round10(Quantile(finals, 0.5)), plan.Star1 + 10);
             plan.Star3 = Math.Max(Round10(Quantile(finals, 0.85)), plan.Star2 + 10);
         }

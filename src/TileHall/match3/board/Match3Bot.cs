@@ -8,7 +8,7 @@ public sealed class Match3Bot
     public const int MissionUnitWeight = 10;
     public const int LineWeight = 3, BombWeight = 4, AllColorWeight = 6, PieceWeight = 1, DangerWeight = 20;
     public const int MaxReshufflesInARow = 10;
-    public const float SecondsBeforeSwap = 1.5f;
+    public const float SecondsBeforeSwap = 2.0f;
 
     private BoardState? scratch;
     private BoardRandom rng;

@@ -1,0 +1,33 @@
+namespace fruit3;
+
+/// <summary>The least score a win can end with, from the missions alone: what reaching each mission's amount scores
+/// at the least. The first star must lie below it, so that every win earns a star.</summary>
+public static class WinScore
+{
+    /// <summary>Points that at least come with one unit of a mission's progress.</summary>
+    public static int PointsPerUnit(MissionType kind) => kind switch
+    {
+        MissionType.Score => 1,
+        MissionType.fruit => BoardState.PieceScore,
+        MissionType.mud or MissionType.stake1 or MissionType.solidThing or MissionType.flower or MissionType.ladyBug => SquareKinds.LayerScore,
+        MissionType.vine => SquareKinds.VineScore,
+        MissionType.stake or MissionType.sun or MissionType.vase or MissionType.worm or MissionType.countDown => BoardState.CollectScore,
+        MissionType.fruitSpecial => BoardState.LineSpecialScore,
+        // A bomb that expands counts twice for one bomb's points.
+        MissionType.bombSpecial => BoardState.BombSpecialScore / 2,
+        _ => 0,
+    };
+
+    /// <summary>The largest of the missions' least scores: missions may share their points, so they are not added.</summary>
+    public static int Least(IReadOnlyList<MissionType> kinds, IReadOnlyList<int> amounts)
+    {
+        int least = 0;
+        for (int i = 0; i < kinds.Count && i < amounts.Count; i++)
+            least = Math.Max(least, PointsPerUnit(kinds[i]) * amounts[i]);
+        return least;
+    }
+
+    /// <summary>Whether every win of a level earns its first star (a star needs a score above STAR1).</summary>
+    public static bool FirstStarBelowEveryWin(IReadOnlyList<MissionType> kinds, IReadOnlyList<int> amounts, int star1) =>
+        star1 < Least(kinds, amounts);
+}
