@@ -25,7 +25,8 @@ public sealed class WinEarnsAStarTests
             // The win panel and the level screen count stars with LevelEnd.Stars; the top bar lights its first star
             // once the score reaches the Score mission's amount or STAR1.
             int topBar = LevelData.GetMission(MissionType.Score)?.amount ?? LevelData.Star1;
-            if (LevelEnd.Stars(least, LevelData.Star1, LevelData.Star2, LevelData.Star3) < 1 || least < topBar)
+            if (!WinScore.FirstStarBelowEveryWin(kinds, LevelData.requestMissions.Select(m => m.amount).ToList(), LevelData.Star1)
+                || LevelEnd.WinStars(least, LevelData.Star1, LevelData.Star2, LevelData.Star3) < 1 || least < topBar)
                 bad.Add($"{n}: STAR1 {LevelData.Star1}, top bar {topBar}, least win {least}");
         }
         Assert.True(bad.Count == 0, $"{setName}: " + string.Join("; ", bad));
@@ -37,6 +38,8 @@ public sealed class WinEarnsAStarTests
     [InlineData(MissionType.mud, 8, 70, true)]
     [InlineData(MissionType.mud, 8, 900, false)]
     [InlineData(MissionType.vase, 4, 190, true)]
+    [InlineData(MissionType.bubble, 6, 0, true)]
+    [InlineData(MissionType.bubble, 6, 10, false)]
     public void TheLeastWinComesFromTheMissions(MissionType kind, int amount, int star1, bool earns) =>
         Assert.Equal(earns, WinScore.FirstStarBelowEveryWin([kind], [amount], star1));
 }

@@ -134,7 +134,10 @@ public sealed class OnetPlanner
         int pathPattern = rng.Below(OnetBoardShapes.PathPatterns);
 
         int maxTiles = Math.Min(tileRange.Max, OnetRuleFacts.MaxKinds(rule) * MaxRepeat);
-        var (x, y, map, s2, a2) = ChooseBoard(rule, Math.Min(tiles, maxTiles), maxTiles, stakes, add, shaped, holePattern, band);
+        // A growth cap holds the board below it where a size allows (the band's limit otherwise).
+        double cap = last ? level.LastCap : level.OtherCap;
+        int capped = level.GrowthCap != null ? Math.Max(MinTiles, Math.Min(maxTiles, (int)Math.Floor(cap))) : maxTiles;
+        var (x, y, map, s2, a2) = ChooseBoard(rule, Math.Min(tiles, capped), capped, stakes, add, shaped, holePattern, band, maxTiles);
         stakes = s2;
         add = a2;
         int cells = map.Count(v => v == 1);
@@ -160,7 +163,7 @@ public sealed class OnetPlanner
         return range.Clamp((int)Math.Round(range.Min + (range.Max - range.Min) * ease * (0.5 * u + 0.5 * pos), MidpointRounding.AwayFromZero));
     }
 
-    private (int X, int Y, int[] Map, int Stakes, int Add) ChooseBoard(string rule, int tiles, int maxTiles, int stakes, int add, bool shaped, int pattern, OnetBand band)
+    private (int X, int Y, int[] Map, int Stakes, int Add) ChooseBoard(string rule, int tiles, int maxTiles, int stakes, int add, bool shaped, int pattern, OnetBand band, int fallbackMax)
     {
         var sizes = OnetBoardShapes.Sizes(rule, curves);
         if (sizes.Count == 0) throw new InvalidDataException($"no board size fits {rule}");
@@ -196,6 +199,7 @@ public sealed class OnetPlanner
                 break;
             }
         }
+        if (pickScore == double.MaxValue && fallbackMax > maxTiles) return ChooseBoard(rule, tiles, fallbackMax, stakes, add, shaped, pattern, band, fallbackMax);
         if (pickScore == double.MaxValue) throw new InvalidDataException($"no full board for {rule} with {tiles} tiles");
         return (pick.X, pick.Y, Enumerable.Repeat(1, pick.X * pick.Y).ToArray(), pick.S, pick.A);
     }

@@ -27,7 +27,11 @@ public static class WinScore
         return least;
     }
 
-    /// <summary>Whether every win of a level earns its first star (a star needs a score above STAR1).</summary>
-    public static bool FirstStarBelowEveryWin(IReadOnlyList<MissionType> kinds, IReadOnlyList<int> amounts, int star1) =>
-        star1 < Least(kinds, amounts);
+    /// <summary>Whether every win of a level earns its first star by score (a star needs a score above STAR1); where
+    /// the missions guarantee no points at all (bubbles only), STAR1 0 is the least there is.</summary>
+    public static bool FirstStarBelowEveryWin(IReadOnlyList<MissionType> kinds, IReadOnlyList<int> amounts, int star1)
+    {
+        int least = Least(kinds, amounts);
+        return star1 < least || (least == 0 && star1 == 0);
+    }
 }
