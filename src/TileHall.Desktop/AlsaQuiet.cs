@@ -15,7 +15,7 @@ internal static class AlsaQuiet
     /// <summary>Runs the action with the process's standard error silenced, where the system allows it.</summary>
     public static T Silenced<T>(Func<T> action)
     {
-        if (!OperatingSystem.IsLinux()) return action();
+        if (!NativeParts.Current.QuietSoundLibrary) return action();
         Console.Error.Flush();
         int saved = dup(StandardError);
         int devNull = open("/dev/null", WriteOnly);

@@ -11,7 +11,6 @@ public sealed class CommandLine
     public const int DefaultHeightPixels = 960;
     public const int MinSidePixels = 200;
     public const int MaxSidePixels = 4000;
-    public const string DataFolderName = "tilehall";
 
     /// <summary>The language the app falls back to when the environment names none.</summary>
     public const string FallbackLanguage = "zh";
@@ -20,8 +19,10 @@ public sealed class CommandLine
         "usage: TileHall.Desktop [options]\n" +
         "  --lang zh|en          screen language (default: from LANGUAGE, LC_ALL or LANG)\n" +
         "  --package ID          package identifier the app sees (default " + DefaultPackageId + ")\n" +
-        "  --data-dir DIR        where progress is saved (default $XDG_DATA_HOME/tilehall or ~/.local/share/tilehall)\n" +
-        "  --cache-dir DIR       where finished pictures are kept (default $XDG_CACHE_HOME/tilehall or ~/.cache/tilehall)\n" +
+        "  --data-dir DIR        where progress is saved (default $XDG_DATA_HOME/tilehall or ~/.local/share/tilehall;\n" +
+        "                        Windows %APPDATA%\\TileHall, macOS ~/Library/Application Support/TileHall)\n" +
+        "  --cache-dir DIR       where finished pictures are kept (default $XDG_CACHE_HOME/tilehall or ~/.cache/tilehall;\n" +
+        "                        Windows %LOCALAPPDATA%\\TileHall\\cache, macOS ~/Library/Caches/TileHall)\n" +
         "  --size WxH            window size in pixels, each side 200..4000, at least 480x720 is used (default 540x960)\n" +
         "  --seed N              seed of the game's random numbers (default: from the clock)\n" +
         "  --script FILE         run a script of taps, waits, shots and dumps, then quit\n" +
@@ -64,11 +65,12 @@ public sealed class CommandLine
     /// <param name="clockSeed">The seed used when no --seed is given.</param>
     public static CommandLine Parse(IReadOnlyList<string> args, Func<string, string?> environment, int clockSeed)
     {
+        var (dataDir, cacheDir) = AppFolders.ForThisSystem(environment);
         var result = new CommandLine
         {
             Language = LanguageFromEnvironment(environment),
-            DataDir = DefaultDataDir(environment),
-            CacheDir = PictureCache.DefaultRoot(environment),
+            DataDir = dataDir,
+            CacheDir = cacheDir,
             Seed = clockSeed,
         };
         for (int i = 0; i < args.Count && result.Error == null; i++)
@@ -186,15 +188,5 @@ public sealed class CommandLine
             return code is "" or "c" or "posix" ? FallbackLanguage : code;
         }
         return FallbackLanguage;
-    }
-
-    /// <summary>$XDG_DATA_HOME/tilehall when that is an absolute path, else ~/.local/share/tilehall.</summary>
-    public static string DefaultDataDir(Func<string, string?> environment)
-    {
-        string? xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, DataFolderName);
-        string? home = environment("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", DataFolderName);
     }
 }

@@ -8,7 +8,6 @@ namespace TileHall.Desktop;
 /// frame loop; and closes them again in order.</summary>
 internal sealed partial class DesktopApp
 {
-    public const string WindowTitle = "Tile Hall";
     public const string HubSceneName = "MainMenu";
     public const int DefaultFramesPerSecond = 60;
     public const string NoAudioMessage = "no audio device: running silent";
@@ -41,9 +40,10 @@ internal sealed partial class DesktopApp
         // The settings store, the sound card and the engine with every scene, picture and sound registered need
         // no window: they are made while the window opens.
         preparing = options.BareWindow ? null : Task.Run(Prepare);
+        var icon = WindowLook.DrawIcon();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, WindowTitle);
+        Raylib.InitWindow(options.Width, options.Height, WindowLook.Title);
         DisplayProbe.Release();
         Phase("window open");
         if (!Raylib.IsWindowReady())
@@ -59,6 +59,8 @@ internal sealed partial class DesktopApp
         }
         try
         {
+            WindowLook.Apply(options.Language, icon);
+            Phase("window icon and title");
             // Escape is the phone's back key here, never a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             // Below this the portrait screens would draw text under 12 pixels.

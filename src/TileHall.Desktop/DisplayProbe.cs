@@ -15,10 +15,11 @@ internal static partial class DisplayProbe
     /// <summary>Null when a window can open; otherwise the message to print.</summary>
     public static string? Problem(Func<string, string?> environment)
     {
+        // Windows and macOS always have their desktop; only an X11 session can be missing.
+        if (!NativeParts.Current.ProbeX11) return null;
         string? display = environment("DISPLAY");
         string? wayland = environment("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(display) && string.IsNullOrEmpty(wayland)) return NoDisplayMessage;
-        if (!OperatingSystem.IsLinux()) return null;
         if (string.IsNullOrEmpty(display))
             return NoDisplayMessage + "; this build draws through X11, so a Wayland session needs XWayland (DISPLAY)";
         return CanReachX11() ? null : $"{NoDisplayMessage}; the X server at DISPLAY={display} cannot be reached";

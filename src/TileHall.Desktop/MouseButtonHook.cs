@@ -28,7 +28,7 @@ internal static unsafe class MouseButtonHook
         if (Installed) { target = queue; return true; }
         try
         {
-            if (!OperatingSystem.IsLinux()) return Fail("not Linux");
+            if (!NativeParts.Current.MouseButtonHook) return Fail("no hook on this system");
             nint library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
             nint check = NativeLibrary.GetExport(library, CheckName);
             if (dladdr(check, out var info) == 0 || info.FileName == 0) return Fail("library not located");

@@ -116,14 +116,4 @@ internal sealed class PictureCache
             // Left behind; it will fail its check again next time.
         }
     }
-
-    /// <summary>$XDG_CACHE_HOME/tilehall when that is an absolute path, else ~/.cache/tilehall.</summary>
-    public static string DefaultRoot(Func<string, string?> environment)
-    {
-        string? xdg = environment("XDG_CACHE_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, CommandLine.DataFolderName);
-        string? home = environment("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".cache", CommandLine.DataFolderName);
-    }
 }

@@ -4,10 +4,9 @@ using TileHall.Platform;
 
 namespace TileHall.Desktop;
 
-/// <summary>Opens web and store addresses with the desktop's opener (xdg-open), never through a shell.</summary>
+/// <summary>Opens web and store addresses with the desktop's opener (xdg-open, open, explorer), never through a shell.</summary>
 internal static class UrlOpener
 {
-    public const string Opener = "xdg-open";
     private static readonly string[] AllowedSchemes = ["http", "https", "market"];
 
     /// <summary>Whether an address is one the app may hand to the opener.</summary>
@@ -22,7 +21,7 @@ internal static class UrlOpener
             Log.Warn("refused to open " + url + ": only http, https and market addresses are opened");
             return false;
         }
-        var start = new ProcessStartInfo(Opener) { UseShellExecute = false };
+        var start = new ProcessStartInfo(NativeParts.Current.UrlOpener) { UseShellExecute = false };
         start.ArgumentList.Add(url);
         try
         {

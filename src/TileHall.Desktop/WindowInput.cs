@@ -88,7 +88,8 @@ internal sealed class WindowInput
         typed.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c >= ' ' && Rune.TryCreate(c, out var rune)) AppendRune(rune);
-        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+            || (NativeParts.Current.CommandKeyPastes && (Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper)));
         if (control && pastePressed)
         {
             string? clip = Raylib.GetClipboardText_();

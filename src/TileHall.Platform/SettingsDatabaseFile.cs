@@ -120,7 +120,7 @@ internal static class SettingsDatabaseFile
         foreach (string suffix in CompanionSuffixes)
             File.Delete(newPath + suffix);
         // Made private before SQLite opens it; SQLite gives its journal files the database file's mode.
-        if (!OperatingSystem.IsWindows())
+        if (FilePrivacy.UnixModes)
         {
             var options = new FileStreamOptions
             {

@@ -57,13 +57,13 @@ public sealed partial class SqliteSettingsStore
         {
             if (!Directory.Exists(FolderPath))
             {
-                if (OperatingSystem.IsWindows())
-                    Directory.CreateDirectory(FolderPath);
-                else
+                if (FilePrivacy.UnixModes)
                     Directory.CreateDirectory(FolderPath, PrivateFolderMode);
+                else
+                    Directory.CreateDirectory(FolderPath);
             }
             var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
-            if (!OperatingSystem.IsWindows())
+            if (FilePrivacy.UnixModes)
                 options.UnixCreateMode = PrivateFileMode;
             lockFile = new FileStream(lockPath, options);
             return true;
@@ -103,7 +103,7 @@ public sealed partial class SqliteSettingsStore
     /// <summary>Files of the store are the player's alone, also those an earlier version made readable by all.</summary>
     internal static void MakePrivate(string path)
     {
-        if (OperatingSystem.IsWindows())
+        if (!FilePrivacy.UnixModes)
             return;
         try
         {

@@ -100,15 +100,6 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("/srv/xdg", "/home/ada", "/srv/xdg/tilehall")]
-    [InlineData("", "/home/ada", "/home/ada/.local/share/tilehall")]
-    [InlineData("relative/path", "/home/ada", "/home/ada/.local/share/tilehall")]
-    public void DataFolderFollowsXdgDataHome(string xdg, string home, string expected)
-    {
-        Assert.Equal(expected, CommandLine.DefaultDataDir(Env(("XDG_DATA_HOME", xdg), ("HOME", home))));
-    }
-
-    [Theory]
     [InlineData(new[] { "--help" }, ExitCodes.Ok, "usage:", null)]
     [InlineData(new[] { "--size", "10x10" }, ExitCodes.Usage, null, "try --help")]
     [InlineData(new[] { "--script", "/no/such/script.txt" }, ExitCodes.Usage, null, "cannot read the script")]

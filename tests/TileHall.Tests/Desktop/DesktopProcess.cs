@@ -5,7 +5,6 @@ namespace TileHall.Tests.Desktop;
 /// <summary>Runs the built window program as a child process and collects its exit code and output.</summary>
 internal static class DesktopProcess
 {
-    private const string SolutionFile = "TileHall.slnx";
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
@@ -18,10 +17,7 @@ internal static class DesktopProcess
             var testFolder = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
             string framework = testFolder.Name;
             string configuration = testFolder.Parent!.Name;
-            var root = testFolder;
-            while (root != null && !File.Exists(Path.Combine(root.FullName, SolutionFile))) root = root.Parent;
-            if (root == null) throw new InvalidOperationException("the source tree was not found above " + AppContext.BaseDirectory);
-            return Path.Combine(root.FullName, "src", "TileHall.Desktop", "bin", configuration, framework, "TileHall.Desktop.dll");
+            return Path.Combine(SourceTree.Root, "src", "TileHall.Desktop", "bin", configuration, framework, "TileHall.Desktop.dll");
         }
     }
 

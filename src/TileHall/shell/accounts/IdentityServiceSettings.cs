@@ -23,6 +23,8 @@ public sealed class IdentityServiceSettings
 
     public static IdentityServiceSettings NotConfigured { get; } = new(null, "");
 
+    private static bool toldNoModes;
+
     /// <summary>The service address; null when the service is not configured.</summary>
     public Uri? Endpoint { get; }
 
@@ -103,7 +105,16 @@ public sealed class IdentityServiceSettings
     /// <summary>True when the group or other users may read (or change) the file; always false where there are no such modes.</summary>
     public static bool IsReadableByOthers(string path)
     {
-        if (OperatingSystem.IsWindows()) return false;
+        if (!FilePrivacy.UnixModes)
+        {
+            if (!toldNoModes)
+            {
+                toldNoModes = true;
+                Log.Info("identity check: this system has no Unix file modes, so " + FileName
+                    + " is not checked for other readers; it is private as part of the user's own profile folder");
+            }
+            return false;
+        }
         const UnixFileMode others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
         try
         {
