@@ -30,4 +30,14 @@ public sealed class OnetDemoTests
         Assert.Equal(0, demo.Links);
         Assert.Equal(GameState.Playing, f.Game.State);
     }
+
+    [Theory]
+    [InlineData("A22", GameMode.OnetLevels, 22)]
+    [InlineData("g40", GameMode.OnetClassic, 40)]
+    [InlineData("E3", GameMode.OnetEasy, 3)]
+    [InlineData("X9", GameMode.OnetLevels, 1)]
+    [InlineData("A0", GameMode.OnetLevels, 1)]
+    [InlineData(null, GameMode.OnetLevels, 1)]
+    public void ALevelReferenceNamesTheModeAndLevel(string? reference, GameMode mode, int level) =>
+        Assert.Equal((mode, level), OnetDemoStart.Parse(reference));
 }
