@@ -42,7 +42,7 @@ public sealed partial class Match3Generator
         string assets = Path.Combine(options.Root, "assets");
         if (options.CheckOnly)
         {
-            foreach (var line in Match3PinnedCheck.Lines(assets, curves)) Console.WriteLine(line);
+            foreach (var line in Match3PinnedCheck.Lines(assets, curves).Concat(Match3PinnedCheck.SpecialsFirst(assets, curves))) Console.WriteLine(line);
             return Report(Match3Output.CheckShipped(assets, curves));
         }
         var clock = Stopwatch.StartNew();
@@ -64,7 +64,6 @@ public sealed partial class Match3Generator
         Console.WriteLine($"{results.Count(r => r != null)} of {jobs.Count} levels, {plays} plays in {clock.Elapsed.TotalSeconds:F1} s wall, {cpuSeconds:F0} CPU-s, {options.Threads} threads");
         if (results.Any(r => r == null)) return 1;
         foreach (var line in Match3Output.BandFigures(results!)) Console.WriteLine(line);
-        foreach (var line in Match3PinnedCheck.Lines(assets, curves)) Console.WriteLine(line);
         if (options.Only.Count > 0 && !options.Only.Any(o => curves.Sets.Any(s => s.Name == o)))
         {
             foreach (var r in results) Console.Write(r!.PhoneText);
@@ -77,6 +76,7 @@ public sealed partial class Match3Generator
             if (pinned == null) { Console.Error.WriteLine($"{set.Name}: a hand-made level is missing"); return 1; }
             if (mine.Count + pinned.Count == set.Levels) Match3Output.WriteSet(assets, set, mine, pinned);
         }
+        foreach (var line in Match3PinnedCheck.Lines(assets, curves).Concat(Match3PinnedCheck.SpecialsFirst(assets, curves))) Console.WriteLine(line);
         return Report(Match3Output.CheckShipped(assets, curves));
     }
 
