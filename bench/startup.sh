@@ -104,53 +104,89 @@ cpu_rate() {
     awk -v a="$a" -v b="$b" -v s="$seconds" -v hz="$hz" 'BEGIN { printf "%.3f", (b - a) / hz / s }'
 }
 
-# idle NAME SCRIPT_LINES: starts the app on a script, waits for it to settle, measures, ends it.
+# A script that reaches a screen from the hub: the privacy notice closed (a first start shows it), then each
+# named object tapped 2 s apart.
+reach() { echo "wait 2"; echo "tap PrivacyClose"; echo "wait 1.5"; for name in "$@"; do echo "tap $name"; echo "wait 2"; done; }
+
+# idle NAME SCRIPT_LINES: starts the app on a script, lets it settle, measures its CPU, ends it.
 idle() {
     local name=$1 lines=$2 pid rate
     printf '%b' "$lines\nwait 600\nquit\n" > "$work/$name.script"
     "$app" --script "$work/$name.script" "${app_args[@]}" >/dev/null 2>&1 &
     pid=$!
-    sleep 8
+    sleep 12
     rate=$(cpu_rate "$pid" "$IDLE_SECONDS")
     kill "$pid"; wait "$pid" 2>/dev/null || true
     echo "$rate"
 }
-if [[ "$IDLE" != 1 ]]; then exit 0; fi
+if [[ "$IDLE" == 1 ]]; then
 "$floor" loop >/dev/null 2>&1 &
 floor_pid=$!
 sleep 3
 floor_rate=$(cpu_rate "$floor_pid" "$IDLE_SECONDS")
 kill "$floor_pid"; wait "$floor_pid" 2>/dev/null || true
-hub_rate=$(idle hub "wait 1")
-pop_rate=$(idle popstar "wait 1\ntap TapStartStar")
-t1010_rate=$(idle block1010 "wait 1\ntap TapStart1010")
 echo
-echo "Idle, CPU seconds per second over $IDLE_SECONDS s (floor: a window cleared 60 times a second)"
-row "figure" "Tile Hall" "floor" "ratio"
+echo "At rest, CPU seconds per second over $IDLE_SECONDS s after 12 s to settle (the floor: a bare window cleared 60 times a second)"
+row "screen" "Tile Hall" "floor" "ratio"
 row "---" "---" "---" "---"
-row "idle hub" "$hub_rate" "$floor_rate" "$(ratio "$hub_rate" "$floor_rate")"
-row "idle PopStar board" "$pop_rate" "$floor_rate" "$(ratio "$pop_rate" "$floor_rate")"
-row "idle 1010 tray" "$t1010_rate" "$floor_rate" "$(ratio "$t1010_rate" "$floor_rate")"
+at_rest() { local r; r=$(idle "$1" "$2"); row "$1" "$r" "$floor_rate" "$(ratio "$r" "$floor_rate")"; }
+at_rest "hub" "$(reach)"
+at_rest "PopStar board" "$(reach TapStartStar)"
+at_rest "1010 tray" "$(reach TapStart1010)"
+at_rest "Quillnest modes" "$(reach TapStartLLK)"
+at_rest "Quillnest levels (a pulsing button)" "$(reach TapStartLLK OnetLevel)"
+at_rest "Quillnest stage, timed" "$(reach TapStartLLK OnetLevel level1)"
+at_rest "Quillnest stage, Easy (no bar)" "$(reach TapStartLLK OnetUnlimited level1)"
+at_rest "match-3 modes" "$(reach TapStartFruit3)"
+at_rest "match-3 levels" "$(reach TapStartFruit3 mode1)"
+at_rest "match-3 level in play (hint, clock)" "$(reach TapStartFruit3 mode1 level1 btnPlay)"
+at_rest "Vedev Irez level in play" "$(reach TapStartFruitLine level1 btnPlay)"
+fi
 
 if [[ "$PLAY" == 1 ]]; then
-    # About 60 s of play: PopStar taps across the board, then 1010 drags from the tray onto the grid.
+    # About 60 s of each game at a human pace, from the keyboard (every screen plays from it): a move every
+    # half second or so. Peak memory and CPU over the whole run, beside the floor's peak (one frame and out).
+    keys() { local key; for key in "$@"; do echo "key $key"; echo "wait 0.25"; done; }
     {
-        echo "wait 1"; echo "tap TapStartStar"; echo "wait 5"
-        for ((k = 0; k < 50; k++)); do echo "tap $((27 + 54 * (k * 7 % 10))) $((355 + 54 * (k * 3 % 10)))"; echo "wait 0.5"; done
-        echo "key back"; echo "wait 1"; echo "quit"
-    } > "$work/play1.script"
+        reach TapStartStar
+        # Walk the board; two presses preview and pop the group under the cursor.
+        for ((k = 0; k < 60; k++)); do keys right space space; ((k % 10 == 9)) && keys down; done
+    } > "$work/play-popstar.script"
     {
-        echo "wait 1"; echo "tap TapStart1010"; echo "wait 2"
-        for ((k = 0; k < 30; k++)); do
-            echo "drag $((92 + 178 * (k % 3))) 717 $((80 + 47 * (k * 3 % 9))) $((170 + 47 * (k * 7 % 9))) 0.4"; echo "wait 0.5"
-        done
-        echo "quit"
-    } > "$work/play2.script"
-    /usr/bin/time -f "%M" -o "$work/rss1" "$app" --script "$work/play1.script" "${app_args[@]}" >/dev/null 2>&1 || true
-    /usr/bin/time -f "%M" -o "$work/rss2" "$app" --script "$work/play2.script" "${app_args[@]}" >/dev/null 2>&1 || true
-    /usr/bin/time -f "%M" -o "$work/rss3" timeout -s INT 60 "$floor" loop >/dev/null 2>&1 || true
+        reach TapStart1010
+        # Pick a piece, move it, drop it; a piece that does not fit goes home.
+        for ((k = 0; k < 40; k++)); do keys $((k % 3 + 1)) $( ((k % 2)) && echo left || echo right) down enter; done
+    } > "$work/play-1010.script"
+    {
+        reach TapStartLLK OnetLevel level1
+        # Ask for a hint, then pick tiles along the cursor's way: picked pairs that can link are linked.
+        for ((k = 0; k < 60; k++)); do keys h right enter $( ((k % 4)) && echo right || echo down) enter; done
+    } > "$work/play-onet.script"
+    {
+        reach TapStartFruit3 mode1 level1 btnPlay
+        # Pick the piece under the cursor and swap it with a neighbour; swaps that match cascade.
+        for ((k = 0; k < 60; k++)); do keys space $( ((k % 2)) && echo up || echo right) $( ((k % 3)) && echo left || echo down); done
+    } > "$work/play-match3.script"
+    {
+        reach TapStartFruitLine level1 btnPlay
+        for ((k = 0; k < 60; k++)); do keys space $( ((k % 2)) && echo up || echo right) $( ((k % 3)) && echo left || echo down); done
+    } > "$work/play-fruitline.script"
+    play() {
+        echo "quit" >> "$work/play-$1.script"
+        /usr/bin/time -f "%e %U %S %M" -o "$work/play-$1.time" "$app" --script "$work/play-$1.script" "${app_args[@]}" >/dev/null 2>&1 || true
+        # A script problem (a tap on a notice that did not show) exits 2 and adds a line before the figures.
+        read -r wall user sys rss <<<"$(tail -1 "$work/play-$1.time")"
+        printf '%s %s %s\n' "$(awk -v u="$user" -v s="$sys" -v w="$wall" 'BEGIN { printf "%.3f", (u + s) / w }')" \
+            "$(awk -v k="$rss" 'BEGIN { printf "%.1f", k / 1024 }')" "$wall"
+    }
+    /usr/bin/time -f "%M" -o "$work/floor-rss" "$floor" >/dev/null 2>&1 || true
+    floor_rss=$(awk '{ printf "%.1f", $1 / 1024 }' "$work/floor-rss")
     echo
-    rss() { tail -1 "$1" | awk '{ printf "%.1f", $1 / 1024 }'; }
-    row "peak RSS MiB, ~30 s PopStar play" "$(rss "$work/rss1")" "$(rss "$work/rss3")" "$(ratio "$(rss "$work/rss1")" "$(rss "$work/rss3")")"
-    row "peak RSS MiB, ~30 s 1010 play" "$(rss "$work/rss2")" "$(rss "$work/rss3")" "$(ratio "$(rss "$work/rss2")" "$(rss "$work/rss3")")"
+    echo "In play, about 60 s each from the keyboard (CPU seconds per second of the whole run, from start to quit; peak RSS)"
+    row "game" "CPU (core)" "peak RSS MiB" "ratio to floor $floor_rss MiB"
+    row "---" "---" "---" "---"
+    for game in popstar 1010 onet match3 fruitline; do
+        read -r cpu rss wall <<<"$(play "$game")"
+        row "$game (${wall} s)" "$cpu" "$rss" "$(ratio "$rss" "$floor_rss")"
+    done
 fi

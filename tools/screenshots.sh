@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Builds the desktop app and runs each screenshot script of tools/screens/ in a real window under Xvfb,
 # writing the pictures to docs/screenshots/. A script may name extra app arguments on a line
-# "# args: ..." (for example "# args: --lang en"). Each script starts from a fresh data folder.
+# "# args: ..." (for example "# args: --lang en"), and a line "# sizes: WxH ..." to be run once at each window size,
+# with "{size}" in its paths standing for the size. Each run starts from a fresh data folder.
 # Usage: bash tools/screenshots.sh [NAME ...]   (names of scripts without .txt; default: all)
 set -euo pipefail
 
@@ -24,20 +25,32 @@ else
     scripts=(tools/screens/*.txt)
 fi
 
-failed=0
-for script in "${scripts[@]}"; do
+# Room on the virtual screen for the widest window the scripts ask for.
+screen="-screen 0 2600x1500x24"
+
+# Runs one script at one window size: $1 script, $2 size.
+run_script() {
+    local script="$1" size="$2" name args data run
     name="$(basename "$script" .txt)"
     args="$(sed -n 's/^# args: *//p' "$script" | head -n 1)"
     data="$(mktemp -d)"
-    echo "screenshots: $name $args"
+    run="$data/script.txt"
+    sed "s/{size}/$size/g" "$script" > "$run"
+    echo "screenshots: $name $size $args"
     # shellcheck disable=SC2086  # the args line is a list of words
-    if ! xvfb-run -a -s "-screen 0 1280x1024x24" \
-        dotnet "$app" --script "$script" --data-dir "$data" --size 540x960 --seed 42 $args \
+    if ! xvfb-run -a -s "$screen" \
+        dotnet "$app" --script "$run" --data-dir "$data" --size "$size" --seed 42 $args \
         2> >(grep -v '^ALSA lib' >&2); then
-        echo "screenshots: $name reported problems (see above)" >&2
+        echo "screenshots: $name at $size reported problems (see above)" >&2
         failed=1
     fi
     rm -rf "$data"
+}
+
+failed=0
+for script in "${scripts[@]}"; do
+    sizes="$(sed -n 's/^# sizes: *//p' "$script" | head -n 1)"
+    for size in ${sizes:-540x960}; do run_script "$script" "$size"; done
 done
 ls -1 docs/screenshots/*.png
 exit "$failed"

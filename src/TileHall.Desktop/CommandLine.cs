@@ -23,7 +23,9 @@ public sealed class CommandLine
         "                        Windows %APPDATA%\\TileHall, macOS ~/Library/Application Support/TileHall)\n" +
         "  --cache-dir DIR       where finished pictures are kept (default $XDG_CACHE_HOME/tilehall or ~/.cache/tilehall;\n" +
         "                        Windows %LOCALAPPDATA%\\TileHall\\cache, macOS ~/Library/Caches/TileHall)\n" +
-        "  --size WxH            window size in pixels, each side 200..4000, at least 480x720 is used (default 540x960)\n" +
+        "  --size WxH            window size in pixels, each side 200..4000, at least 480x720 is used (default: the\n" +
+        "                        size and place the window had when the app last ended, else 540x960)\n" +
+        "  --fullscreen          start full screen (borderless, on the current monitor); F11 or Alt+Enter toggles\n" +
         "  --seed N              seed of the game's random numbers (default: from the clock)\n" +
         "  --script FILE         run a script of taps, waits, shots and dumps, then quit\n" +
         "  --scene NAME          open this scene after start instead of the start screen (for looking at one screen)\n" +
@@ -31,6 +33,7 @@ public sealed class CommandLine
         "  --level REF           with --demo, the level to open (A22, C7, E3, G40): a designer's viewer\n" +
         "  --measure-startup     print the time from process start to the first frame of the hub, then quit\n" +
         "  --bare-window         open an empty window, draw one frame, print the time, then quit\n" +
+        "  --measure-resize      print, for every change of the window's size, the time until the next drawn frame\n" +
         "  --verbose             also print debug lines (scene loads, saves, host calls, the window library's notes)\n" +
         "  --help                show this text\n";
 
@@ -50,6 +53,11 @@ public sealed class CommandLine
     /// <summary>The scene to open instead of the start screen; null for the normal start.</summary>
     public string? Scene { get; private set; }
     public bool ShowHelp { get; private set; }
+
+    /// <summary>The window size came from --size, not from the default (so the remembered size is not used).</summary>
+    public bool SizeGiven { get; private set; }
+    public bool FullScreen { get; private set; }
+    public bool MeasureResize { get; private set; }
     public bool MeasureStartup { get; private set; }
     public bool BareWindow { get; private set; }
     public bool Verbose { get; private set; }
@@ -108,6 +116,12 @@ public sealed class CommandLine
             case "--demo":
                 Demo = inlineValue ?? (i + 1 < args.Count && !args[i + 1].StartsWith('-') ? args[++i] : "onet");
                 return null;
+            case "--fullscreen":
+                FullScreen = true;
+                return NoValue(option, inlineValue);
+            case "--measure-resize":
+                MeasureResize = true;
+                return NoValue(option, inlineValue);
         }
         string? value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
         if (value == null) return IsValueOption(option) ? $"{option} needs a value" : Unknown(option);
@@ -172,6 +186,7 @@ public sealed class CommandLine
             return $"--size sides must be {MinSidePixels}..{MaxSidePixels} pixels, not '{value}'";
         Width = w;
         Height = h;
+        SizeGiven = true;
         return null;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using TileHall.Platform;
 
@@ -13,38 +14,48 @@ internal sealed partial class DesktopApp
     /// <summary>One frame after another: window size and input in, one engine tick, and a draw only when the
     /// screen changed; until the window closes, the app asks to quit, the script ends, or the startup figure is
     /// taken.</summary>
-    private void Loop(Engine engine, SceneRenderer renderer, WindowInput input, ScriptRunner? runner)
+    /// <param name="afterFirstFrame">Runs once the first frame is shown (the splash).</param>
+    /// <param name="eachFrame">Runs every frame, drawn or not (uploading pictures made ahead, so their pixels go).</param>
+    private void Loop(Engine engine, SceneRenderer renderer, WindowInput input, ScriptRunner? runner, DesktopWindow window,
+        Action afterFirstFrame, Action eachFrame)
     {
-        var capture = new WindowCapture();
+        using var frame = new KeptFrame();
+        var capture = new WindowCapture(frame);
         var clock = new FrameClock();
-        bool firstReported = false;
+        bool firstReported = false, firstShown = false;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
             TrackPause(engine);
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            window.Clock.NoteSize(width, height);
+            window.Modes.Track();
             engine.Device.ScreenWidth = width;
             engine.Device.ScreenHeight = height;
             input.Feed(engine.Input, height, realPointer: runner == null);
+            if (input.FullScreenToggled) window.ToggleFullScreen();
             if (runner != null)
             {
                 runner.BeforeFrame();
                 if (runner.Finished) break;
             }
+            long tickStart = Stopwatch.GetTimestamp();
             engine.Tick(clock.NextFrame());
-            bool drawn = redraw.ShouldDraw(engine.VisualVersion, width, height, Raylib.IsWindowMinimized(), runner?.WantsDrawnFrame == true);
-            if (drawn)
+            double tickMs = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
+            eachFrame();
+            bool due = redraw.ShouldDraw(engine.VisualVersion, width, height, Raylib.IsWindowMinimized(), runner?.WantsDrawnFrame == true);
+            long drawStart = Stopwatch.GetTimestamp();
+            bool drawn = due && DrawFrame(engine, renderer, frame, width, height);
+            if (due) runner?.AfterDraw(capture);
+            if (drawn) ReportResize(window.Clock.NoteDrawn(width, height, tickMs, Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds));
+            // Drawing is what normally collects the window's events.
+            else Raylib.PollInputEvents();
+            if (drawn && !firstShown)
             {
-                Raylib.BeginDrawing();
-                renderer.Draw(engine);
-                runner?.AfterDraw(capture);
-                Raylib.EndDrawing();
-                redraw.MarkDrawn(engine.VisualVersion, width, height);
+                firstShown = true;
+                afterFirstFrame();
             }
-            else
-            {
-                // Drawing is what normally collects the window's events.
-                Raylib.PollInputEvents();
-            }
+            // A size that came in with these events is laid out and drawn at once, not a frame's sleep later.
+            bool resized = window.Clock.NoteSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (options.MeasureStartup && drawn)
             {
                 // The first frame drawn (the splash), then the first of the hub, which ends the run.
@@ -55,8 +66,33 @@ internal sealed partial class DesktopApp
                 if (scene == HubSceneName) break;
             }
             int framesPerSecond = engine.Device.TargetFrameRate > 0 ? engine.Device.TargetFrameRate : DefaultFramesPerSecond;
-            clock.WaitForNextFrame(framesPerSecond);
+            if (!resized) clock.WaitForNextFrame(framesPerSecond);
         }
+    }
+
+    /// <summary>With --measure-resize (and in the debug log), how long a new size took to reach the screen.</summary>
+    private void ReportResize(string? line)
+    {
+        if (line == null) return;
+        Log.Info(line);
+        if (!options.MeasureResize) return;
+        stdout.WriteLine(line);
+        stdout.Flush();
+    }
+
+    /// <summary>Draws what changed since the last frame into the kept frame and shows it; false when nothing did
+    /// (then nothing is drawn or shown, and the window's events are still to be collected).</summary>
+    private bool DrawFrame(Engine engine, SceneRenderer renderer, KeptFrame frame, int width, int height)
+    {
+        bool whole = frame.Fit(width, height) | redraw.MustDrawWhole;
+        var damage = renderer.Prepare(engine, whole);
+        redraw.MarkDrawn(engine.VisualVersion, width, height);
+        if (damage.IsEmpty) return false;
+        frame.Begin();
+        renderer.Draw(damage);
+        frame.End();
+        frame.Show(damage);
+        return true;
     }
 
     /// <summary>Minimising, or losing the focus once it was had, sends the app to the background; coming back

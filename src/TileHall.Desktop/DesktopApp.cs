@@ -9,6 +9,9 @@ namespace TileHall.Desktop;
 internal sealed partial class DesktopApp
 {
     public const string HubSceneName = "MainMenu";
+
+    /// <summary>The hub's pictures (its own and the shared ones), made while the splash holds.</summary>
+    public static readonly string[] HubPicturePrefixes = ["hub/", "ui/"];
     public const int DefaultFramesPerSecond = 60;
     public const string NoAudioMessage = "no audio device: running silent";
     private const string WarningPrefix = "warning: ";
@@ -40,6 +43,7 @@ internal sealed partial class DesktopApp
         // The settings store, the sound card and the engine with every scene, picture and sound registered need
         // no window: they are made while the window opens.
         preparing = options.BareWindow ? null : Task.Run(Prepare);
+        SoftwareGl.LimitThreads();
         var icon = WindowLook.DrawIcon();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -95,22 +99,27 @@ internal sealed partial class DesktopApp
         Phase("font");
         TextMeasure.Width = font.Measure;
         SceneDump.Font = font;
+        // The remembered window (or full screen) first: the pictures take their detail from the window's size.
+        var window = new DesktopWindow(new RaylibWindowSystem());
+        window.Open(store, options.SizeGiven, options.FullScreen);
         engine.Device.ScreenWidth = Raylib.GetScreenWidth();
         engine.Device.ScreenHeight = Raylib.GetScreenHeight();
         using var pictures = new PictureTextures(PictureBook.All, font, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
             new PictureCache(options.CacheDir));
         var renderer = new SceneRenderer(pictures, font);
+        TextMeasure.Block = renderer.TextBlock;
         var input = new WindowInput();
-        var runner = script == null ? null : new ScriptRunner(script, engine, stderr, input.Queue);
+        var runner = script == null ? null : new ScriptRunner(script, engine, stderr, input.Queue, window);
         if (options.Demo != null) TileHallApp.StartDemo(engine, options.Demo, options.DemoLevel);
         else TileHallApp.Start(engine, options.Scene);
         Phase("engine and first scene");
         try
         {
-            Loop(engine, renderer, input, runner);
+            Loop(engine, renderer, input, runner, window, () => pictures.PrefetchGroups(HubPicturePrefixes), pictures.UploadFinished);
         }
         finally
         {
+            window.Save(store);
             Shutdown(engine, store, audio);
         }
         return runner?.ExitCode ?? ExitCodes.Ok;

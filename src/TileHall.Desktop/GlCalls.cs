@@ -27,6 +27,10 @@ internal static partial class GlCalls
     [LibraryImport(Library, EntryPoint = "glPixelStorei")]
     public static partial void PixelStorei(int name, int value);
 
+    /// <summary>Waits until everything drawn so far is on the target (for figures).</summary>
+    [LibraryImport(Library, EntryPoint = "glFinish")]
+    public static partial void Finish();
+
     /// <summary>Whether the calls can be made here (the library is there and has them).</summary>
     public static bool Available()
     {

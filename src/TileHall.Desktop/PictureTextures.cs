@@ -39,6 +39,7 @@ internal sealed unsafe class PictureTextures : IDisposable
     private readonly HashSet<string> broken = new();
     private readonly HashSet<string> reported = new();
     private readonly Dictionary<int, ulong> glyphPrints = new();
+    private readonly List<string> madeOrder = new();
     private int drawn, cacheHits;
 
     /// <param name="recipes">The art book; read when a picture is first needed, so later definitions count.</param>
@@ -133,6 +134,26 @@ internal sealed unsafe class PictureTextures : IDisposable
         });
     }
 
+    /// <summary>Starts making, on worker threads, every picture whose name starts with one of the prefixes: the
+    /// pictures a screen about to open will need, made while the one before it holds, so a first start (nothing in
+    /// the cache) does not draw them one by one when that screen's first frame asks. Others wait for first use.</summary>
+    public void PrefetchGroups(IReadOnlyList<string> prefixes)
+    {
+        foreach (string name in recipes.Keys)
+            foreach (string prefix in prefixes)
+                if (name.StartsWith(prefix, StringComparison.Ordinal))
+                {
+                    Prefetch(name);
+                    break;
+                }
+    }
+
+    /// <summary>Names of the pictures made so far (drawn or read from the cache), in the order they were finished.</summary>
+    public IReadOnlyList<string> MadeInOrder
+    {
+        get { lock (madeOrder) return madeOrder.ToArray(); }
+    }
+
     /// <summary>Uploads the pictures whose making finished on worker threads, so their pixels can go.</summary>
     public void UploadFinished()
     {
@@ -174,7 +195,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         key.Add(PictureCache.DrawingVersion);
         key.Add(pictureDetail);
         key.Add(recording.Key);
-        return new PictureJob(this, recording, pictureDetail, key.Value);
+        return new PictureJob(this, name, recording, pictureDetail, key.Value);
     }
 
     private ulong GlyphPrint(int codepoint)
@@ -195,9 +216,16 @@ internal sealed unsafe class PictureTextures : IDisposable
     }
 
     /// <summary>One picture to make: from the cache when it holds up, else drawn (and then stored).</summary>
-    private sealed class PictureJob(PictureTextures owner, CanvasRecording recording, float detail, ulong key)
+    private sealed class PictureJob(PictureTextures owner, string name, CanvasRecording recording, float detail, ulong key)
     {
         public PictureRaster? Run()
+        {
+            var raster = Make();
+            lock (owner.madeOrder) owner.madeOrder.Add(name);
+            return raster;
+        }
+
+        private PictureRaster Make()
         {
             var cached = owner.cache?.TryLoad(key);
             if (cached != null)

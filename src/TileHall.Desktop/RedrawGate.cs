@@ -15,6 +15,10 @@ internal sealed class RedrawGate
     public long Drawn { get; private set; }
     public long Skipped { get; private set; }
 
+    /// <summary>Whether the frame <see cref="ShouldDraw"/> allowed must be drawn whole: the window is new, was
+    /// resized, or its contents may have been lost.</summary>
+    public bool MustDrawWhole { get; private set; } = true;
+
     /// <summary>The next frame is drawn whatever the engine says (the window's contents may have been lost).</summary>
     public void Invalidate() => invalid = true;
 
@@ -29,7 +33,8 @@ internal sealed class RedrawGate
             Skipped++;
             return false;
         }
-        if (invalid || forced || version != drawnVersion || width != drawnWidth || height != drawnHeight) return true;
+        MustDrawWhole = invalid || width != drawnWidth || height != drawnHeight;
+        if (MustDrawWhole || forced || version != drawnVersion) return true;
         Skipped++;
         return false;
     }

@@ -6,7 +6,7 @@ using TileHall.Platform;
 namespace TileHall.Desktop;
 
 /// <summary>A JSON picture of the running app: frame, time, screen, every scene's objects with their window
-/// positions, texts and pictures, and the host calls and sounds since start.</summary>
+/// positions, the rectangles of what they draw, texts and pictures, and the host calls and sounds since start.</summary>
 /// <remarks>Scenes come in draw order (the overlay last), objects in tree order, depth first.</remarks>
 internal static class SceneDump
 {
@@ -70,19 +70,37 @@ internal static class SceneDump
     private static void WriteScenes(Utf8JsonWriter w, Engine engine)
     {
         w.WriteStartArray("scenes");
+        var list = new DrawList();
+        var rects = new Dictionary<GameObject, PixelRect>();
         foreach (var scene in engine.Scenes.DrawOrder())
         {
+            DrawnRects(list, scene, engine, rects);
             w.WriteStartObject();
             w.WriteString("name", scene.Name);
             w.WriteStartArray("objects");
-            foreach (var root in scene.Roots) WriteObject(w, root);
+            foreach (var root in scene.Roots) WriteObject(w, root, rects);
             w.WriteEndArray();
             w.WriteEndObject();
         }
         w.WriteEndArray();
     }
 
-    private static void WriteObject(Utf8JsonWriter w, GameObject o)
+    /// <summary>Every object this scene draws, with the window rectangle of what it draws (all its drawn parts).</summary>
+    private static void DrawnRects(DrawList list, Scene scene, Engine engine, Dictionary<GameObject, PixelRect> rects)
+    {
+        rects.Clear();
+        list.Build(scene, engine.Device.ScreenWidth, engine.Device.ScreenHeight);
+        var items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            var rect = list.Bounds(i, engine.GameTime);
+            if (rect.IsEmpty) continue;
+            var o = items[i].Component.GameObject;
+            rects[o] = rects.TryGetValue(o, out var had) ? had.Union(rect) : rect;
+        }
+    }
+
+    private static void WriteObject(Utf8JsonWriter w, GameObject o, Dictionary<GameObject, PixelRect> rects)
     {
         if (o.IsDestroyed) return;
         w.WriteStartObject();
@@ -94,6 +112,15 @@ internal static class SceneDump
         w.WriteNumberValue(Math.Round(at.X, ScreenDecimals));
         w.WriteNumberValue(Math.Round(at.Y, ScreenDecimals));
         w.WriteEndArray();
+        if (rects.TryGetValue(o, out var rect))
+        {
+            w.WriteStartArray("rect");
+            w.WriteNumberValue(Math.Round(rect.Left, ScreenDecimals));
+            w.WriteNumberValue(Math.Round(rect.Top, ScreenDecimals));
+            w.WriteNumberValue(Math.Round(rect.Width, ScreenDecimals));
+            w.WriteNumberValue(Math.Round(rect.Height, ScreenDecimals));
+            w.WriteEndArray();
+        }
         var label = o.GetComponent<TextLabel>();
         if (label != null) w.WriteString("text", DumpedText(o, label));
         var sprite = o.GetComponent<Sprite>();
@@ -101,7 +128,7 @@ internal static class SceneDump
         // A hidden picture (an ice overlay not shown) is told apart from a shown one.
         if (sprite != null && !sprite.Visible) w.WriteBoolean("visible", false);
         w.WriteEndObject();
-        foreach (var child in o.Children) WriteObject(w, child);
+        foreach (var child in o.Children) WriteObject(w, child, rects);
     }
 
     /// <summary>What a text field holds (account name, identity number, legal name, password) never leaves the

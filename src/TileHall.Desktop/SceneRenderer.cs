@@ -7,9 +7,12 @@ using RlColor = Raylib_cs.Color;
 namespace TileHall.Desktop;
 
 /// <summary>Draws the loaded scenes bottom to top (the overlay last), each through its own camera, every
-/// sprite, label, particle burst and bar in sorting order, clipped by the panels they sit in.</summary>
+/// sprite, label, particle burst and bar in sorting order, clipped by the panels they sit in; either the whole
+/// window or only the rectangles that changed since the frame drawn before (into the kept frame).</summary>
 /// <remarks>Pictures are premultiplied textures drawn with the premultiplied blend; text uses the plain one.
-/// Scenes are walked by index rather than through the enumerating helpers, so a frame allocates nothing.</remarks>
+/// A damaged rectangle is cleared and everything that meets it drawn again in order, cut to it by the scissor,
+/// so its pixels come out as a whole redraw would make them. Scenes are walked by index rather than through the
+/// enumerating helpers, so a frame allocates nothing.</remarks>
 internal sealed class SceneRenderer
 {
     private const float PlaceholderLinePixels = 2f;
@@ -17,11 +20,20 @@ internal sealed class SceneRenderer
     private static readonly Color EmptyBarBack = new(0, 0, 0, 0.35f);
     private static readonly Color EmptyBarFill = UiSkin.Green;
 
-    private readonly DrawList list = new();
+    private readonly List<DrawList> lists = new();
+    private int sceneCount;
+    private readonly DamageTracker tracker = new();
     private readonly PictureTextures pictures;
     private readonly TextPainter text;
     private BlendMode blend = BlendMode.Alpha;
+    private DrawList list = null!;
+    private RlColor background;
+    private double now;
+    private WindowRect region;
+    private bool regionOnly;
     private int clip = -1;
+    private WindowRect scissor;
+    private bool scissorOn;
 
     public SceneRenderer(PictureTextures pictures, FontSet font)
     {
@@ -29,28 +41,83 @@ internal sealed class SceneRenderer
         text = new TextPainter(font);
     }
 
-    /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
-    public void Draw(Engine engine)
+    /// <summary>The share of the window past which a frame is drawn whole rather than by rectangles.</summary>
+    public float FullShare { get => tracker.FullShare; set => tracker.FullShare = value; }
+
+    /// <summary>A label's drawn block as this renderer lays it out (for <see cref="TextMeasure.Block"/>).</summary>
+    public Vector2 TextBlock(TextLabel label) => text.Block(label);
+
+    /// <summary>Finds what this frame must draw: the scenes' draw lists against the frame drawn before.</summary>
+    /// <param name="full">The whole window is drawn (the kept frame is new, lost or of another size).</param>
+    public DamageRegion Prepare(Engine engine, bool full)
     {
         int w = engine.Device.ScreenWidth, h = engine.Device.ScreenHeight;
         var scenes = engine.Scenes.Loaded;
         var bottom = scenes.Count > 0 ? scenes[0].Camera : null;
+        var clear = bottom?.Background ?? Color.Black;
+        background = Straight(clear, 1);
+        now = engine.GameTime;
         pictures.UploadFinished();
-        Raylib.ClearBackground(Straight(bottom?.Background ?? Color.Black, 1));
-        for (int i = 0; i < scenes.Count; i++) DrawScene(scenes[i], w, h, engine.GameTime);
-        DrawScene(engine.Scenes.Overlay, w, h, engine.GameTime);
+        tracker.Begin(w, h, clear);
+        sceneCount = 0;
+        for (int i = 0; i < scenes.Count; i++) AddScene(scenes[i], w, h);
+        AddScene(engine.Scenes.Overlay, w, h);
+        return tracker.Finish(full);
+    }
+
+    private void AddScene(Scene scene, int w, int h)
+    {
+        if (lists.Count == sceneCount) lists.Add(new DrawList());
+        var l = lists[sceneCount++];
+        l.Build(scene, w, h);
+        tracker.Add(scene, l, now);
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> found into the target being drawn (the kept frame).</summary>
+    public void Draw(DamageRegion damage)
+    {
+        for (int i = 0; i < sceneCount; i++) PrefetchMissing(lists[i]);
+        if (damage.IsFull)
+        {
+            DrawRegion(damage.Window, only: false);
+        }
+        else
+        {
+            for (int r = 0; r < damage.Rects.Count; r++) DrawRegion(damage.Rects[r], only: true);
+        }
         SetClip(-1);
+        SetScissor(WindowRect.None, false);
         SetBlend(BlendMode.Alpha);
     }
 
-    private void DrawScene(Scene scene, int w, int h, double now)
+    /// <summary>Prepares and draws the whole window in one go.</summary>
+    public void Draw(Engine engine) => Draw(Prepare(engine, full: true));
+
+    private void DrawRegion(WindowRect rect, bool only)
     {
-        list.Build(scene, w, h);
-        var view = list.View;
-        PrefetchMissing();
-        foreach (ref readonly var item in list.Items)
+        region = rect;
+        regionOnly = only;
+        clip = -1;
+        SetScissor(rect, only);
+        Raylib.ClearBackground(background);
+        for (int i = 0; i < sceneCount; i++)
         {
-            SetClip(item.Clip);
+            list = lists[i];
+            DrawScene(tracker.Bounds(i));
+            // Clip indices belong to this scene's list; the next scene starts unclipped.
+            SetClip(-1);
+        }
+    }
+
+    private void DrawScene(ReadOnlySpan<WindowRect> bounds)
+    {
+        var view = list.View;
+        var items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (regionOnly && !bounds[i].Overlaps(region)) continue;
+            if (!SetClip(item.Clip)) continue;
             switch (item.Kind)
             {
                 case DrawItemKind.Sprite:
@@ -69,15 +136,13 @@ internal sealed class SceneRenderer
                     break;
             }
         }
-        // Clip indices belong to this scene's list; the next scene starts unclipped.
-        SetClip(-1);
     }
 
     /// <summary>Starts making, side by side, every picture this scene's frame needs that is not made yet; the
     /// drawing below then waits for each in turn.</summary>
-    private void PrefetchMissing()
+    private void PrefetchMissing(DrawList l)
     {
-        foreach (ref readonly var item in list.Items)
+        foreach (ref readonly var item in l.Items)
         {
             switch (item.Component)
             {
@@ -102,9 +167,9 @@ internal sealed class SceneRenderer
     {
         float alpha = tint.A * f.Alpha;
         if (alpha <= 0 || visibleFraction <= 0) return;
-        float wPx = MathF.Abs(size.X * f.Scale.X) * view.PixelsPerUnit * visibleFraction;
-        float hPx = MathF.Abs(size.Y * f.Scale.Y) * view.PixelsPerUnit;
-        var centre = view.ToPixels(f.Position + Rotate(localOffset * f.Scale, f.Rotation));
+        var box = DrawBounds.Picture(f, view, size, localOffset, visibleFraction);
+        float wPx = box.Width, hPx = box.Height;
+        var centre = box.Centre;
         if (wPx <= 0 || hPx <= 0) return;
         if (picture.Length == 0 || !pictures.TryGet(picture, out var texture))
         {
@@ -172,18 +237,14 @@ internal sealed class SceneRenderer
         }
     }
 
+    /// <summary>The back, then the fill from the left, a whole number of pixels wide.</summary>
     private void DrawBar(ProgressBar bar, in DrawFrame f, in SceneView view)
     {
         DrawPicture(bar.BackPicture, f, view, bar.Size, Vector2.Zero, bar.BackPicture.Length == 0 ? EmptyBarBack : Color.White, 1f);
-        var fillOffset = new Vector2(-bar.Size.X * (1 - bar.Value) / 2, 0);
-        DrawPicture(bar.FillPicture, f, view, bar.Size, fillOffset, bar.FillPicture.Length == 0 ? EmptyBarFill : Color.White, bar.Value);
-    }
-
-    private static Vector2 Rotate(Vector2 v, float degrees)
-    {
-        if (degrees == 0) return v;
-        var (s, c) = MathF.SinCos(degrees * (MathF.PI / 180f));
-        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+        float fullPx = MathF.Abs(bar.Size.X * f.Scale.X) * view.PixelsPerUnit;
+        float shown = fullPx > 0 ? ItemLook.BarFillPixels(bar, f, view.PixelsPerUnit) / fullPx : 0;
+        var fillOffset = new Vector2(-bar.Size.X * (1 - shown) / 2, 0);
+        DrawPicture(bar.FillPicture, f, view, bar.Size, fillOffset, bar.FillPicture.Length == 0 ? EmptyBarFill : Color.White, shown);
     }
 
     private void SetBlend(BlendMode mode)
@@ -194,14 +255,30 @@ internal sealed class SceneRenderer
         blend = mode;
     }
 
-    private void SetClip(int index)
+    /// <summary>Clips to a panel's rectangle (index -1: no panel), inside the region being drawn; false when
+    /// nothing of it is left to draw in.</summary>
+    private bool SetClip(int index)
     {
-        if (index == clip) return;
-        if (clip >= 0) Raylib.EndScissorMode();
+        if (index == clip) return !scissorOn || !scissor.IsEmpty;
         clip = index;
-        if (index < 0) return;
-        var r = list.Clip(index);
-        Raylib.BeginScissorMode((int)MathF.Floor(r.Left), (int)MathF.Floor(r.Top), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        if (index < 0)
+        {
+            SetScissor(region, regionOnly);
+            return true;
+        }
+        var box = WindowRect.ScissorOf(list.Clip(index));
+        if (regionOnly) box = box.Intersect(region);
+        SetScissor(box, true);
+        return !box.IsEmpty;
+    }
+
+    private void SetScissor(WindowRect box, bool on)
+    {
+        if (on == scissorOn && (!on || box == scissor)) return;
+        if (scissorOn) Raylib.EndScissorMode();
+        scissorOn = on;
+        scissor = box;
+        if (on && !box.IsEmpty) Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
     }
 
     /// <summary>A tint as the window library's colour, straight alpha, times an extra opacity.</summary>

@@ -1,4 +1,4 @@
 namespace TileHall.Desktop;
 
 /// <summary>The things a script line can ask for.</summary>
-internal enum ScriptCommandKind { Wait, TapName, TapPoint, Drag, Release, KeyPress, Click, Type, Shot, Dump, Quit }
+internal enum ScriptCommandKind { Wait, TapName, TapPoint, Drag, Release, KeyPress, Click, Type, Shot, Dump, Quit, Resize, FullScreen }

@@ -10,7 +10,8 @@ namespace TileHall.Desktop;
 /// (back or escape, tab, enter, space, up, down, left, right, backspace, h, p, 1, 2, 3: a tap shorter than a frame),
 /// <c>click NAME</c> or <c>click X Y</c> (press and release inside one frame, through the window's input queue),
 /// <c>type TEXT</c> (the rest of the line, as typed or pasted),
-/// <c>shot PATH.png</c>, <c>dump PATH.json</c>, <c>quit</c>. A <c>#</c> at the start of a line or after a space starts
+/// <c>shot PATH.png</c>, <c>dump PATH.json</c>, <c>resize WxH</c> (as a drag of the window's edge), <c>key f11</c>
+/// (full screen and back), <c>quit</c>. A <c>#</c> at the start of a line or after a space starts
 /// a comment; blank lines are skipped. A bad line becomes a problem "script line N: …" and is left out.
 /// </remarks>
 internal static class ScriptParser
@@ -74,6 +75,9 @@ internal static class ScriptParser
                 if (argCount != 0) return "release takes nothing after it";
                 command = new ScriptCommand(line, ScriptCommandKind.Release, "", []);
                 return null;
+            case "key" when argCount == 1 && words[1].Equals(FullScreenKeyName, StringComparison.OrdinalIgnoreCase):
+                command = new ScriptCommand(line, ScriptCommandKind.FullScreen, "", []);
+                return null;
             case "key":
                 if (argCount != 1 || !TryKey(words[1], out var key)) return "key names one of: " + KeyNames;
                 // The back key keeps no argument, as scripts have always written it.
@@ -97,12 +101,17 @@ internal static class ScriptParser
                 return ParsePath(line, words, ScriptCommandKind.Shot, ".png", out command);
             case "dump":
                 return ParsePath(line, words, ScriptCommandKind.Dump, ".json", out command);
+            case "resize":
+                if (argCount != 1 || !TrySize(words[1], out int w, out int h))
+                    return $"resize needs WxH, each side {CommandLine.MinSidePixels}..{CommandLine.MaxSidePixels} pixels (for example 1280x720)";
+                command = new ScriptCommand(line, ScriptCommandKind.Resize, "", [w, h]);
+                return null;
             case "quit":
                 if (argCount != 0) return "quit takes nothing after it";
                 command = new ScriptCommand(line, ScriptCommandKind.Quit, "", []);
                 return null;
             default:
-                return $"unknown command '{words[0]}' (known: wait, tap, drag, release, key, click, type, shot, dump, quit)";
+                return $"unknown command '{words[0]}' (known: wait, tap, drag, release, key, click, type, shot, dump, resize, quit)";
         }
     }
 
@@ -131,7 +140,21 @@ internal static class ScriptParser
     }
 
     /// <summary>Besides the key names: the digits and Escape as people write them.</summary>
-    private static readonly string KeyNames = string.Join(", ", Enum.GetNames<TileHall.Platform.Key>()).ToLowerInvariant() + ", escape, 1, 2, 3";
+    private static readonly string KeyNames = string.Join(", ", Enum.GetNames<TileHall.Platform.Key>()).ToLowerInvariant() + ", escape, 1, 2, 3, f11";
+
+    /// <summary>The window's own key: full screen and back.</summary>
+    public const string FullScreenKeyName = "f11";
+
+    private static bool TrySize(string word, out int width, out int height)
+    {
+        width = height = 0;
+        int x = word.IndexOfAny(['x', 'X']);
+        return x > 0
+            && int.TryParse(word.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(word.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width >= CommandLine.MinSidePixels && width <= CommandLine.MaxSidePixels
+            && height >= CommandLine.MinSidePixels && height <= CommandLine.MaxSidePixels;
+    }
 
     /// <summary>The engine key a script names.</summary>
     public static bool TryKey(string word, out TileHall.Platform.Key key)

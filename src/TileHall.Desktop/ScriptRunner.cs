@@ -24,11 +24,19 @@ internal sealed class ScriptRunner
     private Vector2 from, to;
     private string? pendingShot;
     private readonly InputQueue? queue;
+    private readonly IWindowControl? window;
+    private int sizeBeforeWidth, sizeBeforeHeight;
+
+    /// <summary>Frames a resize may take to reach the engine before the script says the window did not follow.</summary>
+    public const int ResizeFrames = 60;
 
     /// <param name="queue">The window's input queue: clicks, keys and text then arrive as the window's own would.</param>
-    public ScriptRunner(ParsedScript script, Engine engine, TextWriter problems, InputQueue? queue = null)
+    /// <param name="window">The window, for resizes and full screen; without one a resize sets the engine's screen
+    /// size directly (the headless host).</param>
+    public ScriptRunner(ParsedScript script, Engine engine, TextWriter problems, InputQueue? queue = null, IWindowControl? window = null)
     {
         this.queue = queue;
+        this.window = window;
         commands = script.Commands;
         this.engine = engine;
         this.problems = problems;
@@ -140,9 +148,43 @@ internal sealed class ScriptRunner
             case ScriptCommandKind.Quit:
                 Finished = true;
                 return true;
+            case ScriptCommandKind.Resize:
+                return StartResize((int)c.Numbers[0], (int)c.Numbers[1]);
+            case ScriptCommandKind.FullScreen:
+                if (window == null)
+                {
+                    Report(c.Line, "there is no window to make full screen");
+                    return true;
+                }
+                (sizeBeforeWidth, sizeBeforeHeight) = (engine.Device.ScreenWidth, engine.Device.ScreenHeight);
+                window.ToggleFullScreen();
+                return false;
             default:
                 return true;
         }
+    }
+
+    /// <summary>A new window size; done once the engine sees a size other than the one before.</summary>
+    private bool StartResize(int width, int height)
+    {
+        (sizeBeforeWidth, sizeBeforeHeight) = (engine.Device.ScreenWidth, engine.Device.ScreenHeight);
+        if (width == sizeBeforeWidth && height == sizeBeforeHeight) return true;
+        if (window != null)
+        {
+            window.Resize(width, height);
+            return false;
+        }
+        engine.Device.ScreenWidth = width;
+        engine.Device.ScreenHeight = height;
+        return false;
+    }
+
+    private bool SizeArrived(ScriptCommand c)
+    {
+        if (engine.Device.ScreenWidth != sizeBeforeWidth || engine.Device.ScreenHeight != sizeBeforeHeight) return true;
+        if (++phase < ResizeFrames) return false;
+        Report(c.Line, $"the window kept its size {sizeBeforeWidth}x{sizeBeforeHeight}");
+        return true;
     }
 
     /// <summary>Goes on with a command that spans frames; true once it is done.</summary>
@@ -183,6 +225,9 @@ internal sealed class ScriptRunner
             case ScriptCommandKind.Shot:
                 // Done once a drawn frame was captured.
                 return phase > 0;
+            case ScriptCommandKind.Resize:
+            case ScriptCommandKind.FullScreen:
+                return SizeArrived(c);
             default:
                 return true;
         }

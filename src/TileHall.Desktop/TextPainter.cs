@@ -12,7 +12,6 @@ namespace TileHall.Desktop;
 /// so an idle screen allocates nothing here. Expects the plain alpha blend mode.</remarks>
 internal sealed class TextPainter
 {
-    private const float MinTextPixels = 0.5f;
     private const float OutlineFraction = 0.06f;
     private const float MinOutlinePixels = 1f;
 
@@ -26,6 +25,13 @@ internal sealed class TextPainter
     private readonly ConditionalWeakTable<TextLabel, TextLayout> layouts = new();
 
     public TextPainter(FontSet font) => this.font = font;
+
+    /// <summary>A label's drawn block for <see cref="TextMeasure.Block"/>: widest line in local units, line count.</summary>
+    public Vector2 Block(TextLabel label)
+    {
+        var layout = LayoutOf(label);
+        return new Vector2(layout.Width * label.FontSize / font.BaseSize, layout.LineCount);
+    }
 
     /// <summary>The layout of a label's text, kept until the label changes it.</summary>
     public TextLayout LayoutOf(TextLabel label)
@@ -47,7 +53,7 @@ internal sealed class TextPainter
     {
         float scaleY = MathF.Abs(frame.Scale.Y);
         float sizePx = label.FontSize * scaleY * view.PixelsPerUnit;
-        if (sizePx < MinTextPixels || scaleY == 0) return;
+        if (sizePx < DrawBounds.MinTextPixels || scaleY == 0) return;
         var layout = LayoutOf(label);
         float unitsToPx = sizePx / font.BaseSize;
         float stretchX = MathF.Abs(frame.Scale.X) / scaleY;

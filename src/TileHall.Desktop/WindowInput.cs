@@ -67,19 +67,28 @@ internal sealed class WindowInput
         Queue.PointerButton(Raylib.IsMouseButtonDown(MouseButton.Left), at);
     }
 
+    /// <summary>F11 or Alt+Enter went down since the last frame: the window goes full screen or back.</summary>
+    public bool FullScreenToggled { get; private set; }
+
     private void PollKeys()
     {
         // The library queues every key that went down, even one already up again by now.
         pastePressed = false;
+        FullScreenToggled = false;
+        // Alt+Enter belongs to the window; the screens must not also take it as Enter.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             pastePressed |= k == (int)KeyboardKey.V;
+            bool enter = k == (int)KeyboardKey.Enter || k == (int)KeyboardKey.KpEnter;
+            FullScreenToggled |= k == (int)KeyboardKey.F11 || (alt && enter);
+            if (alt && enter) continue;
             foreach (var (window, engine) in KeyMap)
                 if ((int)window == k) Queue.KeyChange(engine, true);
         }
         Array.Clear(heldNow);
         foreach (var (window, engine) in KeyMap)
-            heldNow[(int)engine] |= Raylib.IsKeyDown(window);
+            heldNow[(int)engine] |= Raylib.IsKeyDown(window) && !(alt && engine == Key.Enter);
         for (int k = 0; k < KeyCount; k++) Queue.KeyChange((Key)k, heldNow[k]);
     }
 

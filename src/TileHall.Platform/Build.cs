@@ -53,6 +53,16 @@ public static class Build
         return o;
     }
 
+    /// <summary>A dimming layer over the whole window that takes every tap reaching it; unitsPerWorld is the local units
+    /// a world unit holds under its parent (100 under a UI root of hundredths).</summary>
+    public static GameObject Shade(string name, GameObject? parent, int order, float unitsPerWorld = 1f)
+    {
+        float span = WindowFit.ShadeSpanWorld * unitsPerWorld;
+        var shade = Picture(name, parent, UiSkin.Shade, 0, 0, span, span, order);
+        Tappable(shade, span, span);
+        return shade;
+    }
+
     /// <summary>Makes an existing object tappable over a box of the given size.</summary>
     public static Collider2D Tappable(GameObject o, float w, float h)
     {

@@ -7,7 +7,7 @@ public sealed class ClipPanel : Component
 {
     private Vector2 size = new(5, 5);
 
-    public Vector2 Size { get => size; set => Engine.Change(ref size, value); }
+    public Vector2 Size { get => size; set => Change(ref size, value); }
 
     /// <summary>Whether a world point lies inside the panel's rectangle.</summary>
     public bool Contains(Vector3 world)

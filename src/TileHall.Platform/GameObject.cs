@@ -52,7 +52,7 @@ public sealed partial class GameObject
         {
             if (pose.Equals(value)) return;
             pose = value;
-            Engine.MarkVisualChange();
+            MarkChangedIfShown();
         }
     }
 
@@ -64,7 +64,7 @@ public sealed partial class GameObject
         {
             if (alpha == value) return;
             alpha = value;
-            Engine.MarkVisualChange();
+            MarkChangedIfShown();
         }
     }
 
@@ -84,7 +84,8 @@ public sealed partial class GameObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
-        Engine.MarkVisualChange();
+        // Shown or hidden matters only where the parent is itself shown.
+        if (Parent == null ? Scene != null : Parent.ActiveInHierarchy) Engine.MarkVisualChange();
     }
 
     public Vector3 LocalPosition
@@ -94,7 +95,7 @@ public sealed partial class GameObject
         {
             if (localPosition == value) return;
             localPosition = value;
-            Engine.MarkVisualChange();
+            MarkChangedIfShown();
         }
     }
 
@@ -105,7 +106,7 @@ public sealed partial class GameObject
         {
             if (localScale == value) return;
             localScale = value;
-            Engine.MarkVisualChange();
+            MarkChangedIfShown();
         }
     }
 
@@ -116,7 +117,7 @@ public sealed partial class GameObject
         {
             if (localRotation == value) return;
             localRotation = value;
-            Engine.MarkVisualChange();
+            MarkChangedIfShown();
         }
     }
 
@@ -154,6 +155,7 @@ public sealed partial class GameObject
     public void SetParent(GameObject? parent, bool keepWorldPosition = false)
     {
         var world = keepWorldPosition ? Position : default;
+        bool wasShown = ActiveInHierarchy;
         if (Parent != null) Parent.children.Remove(this);
         else Scene?.RemoveRoot(this);
         Parent = parent;
@@ -167,7 +169,7 @@ public sealed partial class GameObject
             Scene?.AddRoot(this);
         }
         if (keepWorldPosition) Position = world;
-        Engine.MarkVisualChange();
+        if (wasShown || ActiveInHierarchy) Engine.MarkVisualChange();
     }
 
     internal void MoveToScene(Scene scene)
@@ -243,7 +245,7 @@ public sealed partial class GameObject
     {
         c.GameObject = this;
         components.Add(c);
-        Engine.MarkVisualChange();
+        MarkChangedIfShown();
         Engine.Current.Register(c);
         c.Awake();
     }
@@ -292,6 +294,13 @@ public sealed partial class GameObject
         Parent = null;
         SetSceneRecursive(null);
         Engine.MarkVisualChange();
+    }
+
+    /// <summary>A change to how this object looks counts only while it can be seen: a hidden object's changes
+    /// show once it is shown again, and showing it is a change of its own.</summary>
+    internal void MarkChangedIfShown()
+    {
+        if (ActiveInHierarchy) Engine.MarkVisualChange();
     }
 
     public override string ToString() => Path;

@@ -11,9 +11,9 @@ public sealed class ProgressBar : Component, IDrawable
     private Vector2 size = new(4, 0.4f);
     private int sortingOrder;
 
-    public float Value { get => value; set => Engine.Change(ref this.value, Math.Clamp(value, 0f, 1f)); }
-    public string BackPicture { get => backPicture; set => Engine.Change(ref backPicture, value); }
-    public string FillPicture { get => fillPicture; set => Engine.Change(ref fillPicture, value); }
-    public Vector2 Size { get => size; set => Engine.Change(ref size, value); }
-    public int SortingOrder { get => sortingOrder; set => Engine.Change(ref sortingOrder, value); }
+    public float Value { get => value; set => Change(ref this.value, Math.Clamp(value, 0f, 1f)); }
+    public string BackPicture { get => backPicture; set => Change(ref backPicture, value); }
+    public string FillPicture { get => fillPicture; set => Change(ref fillPicture, value); }
+    public Vector2 Size { get => size; set => Change(ref size, value); }
+    public int SortingOrder { get => sortingOrder; set => Change(ref sortingOrder, value); }
 }

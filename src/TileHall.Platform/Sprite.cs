@@ -11,13 +11,13 @@ public sealed class Sprite : Component, IDrawable
     private int sortingOrder;
     private Vector2 size = Vector2.One;
 
-    public string Picture { get => picture; set => Engine.Change(ref picture, value); }
-    public Color Tint { get => tint; set => Engine.Change(ref tint, value); }
-    public bool Visible { get => visible; set => Engine.Change(ref visible, value); }
-    public int SortingOrder { get => sortingOrder; set => Engine.Change(ref sortingOrder, value); }
+    public string Picture { get => picture; set => Change(ref picture, value); }
+    public Color Tint { get => tint; set => Change(ref tint, value); }
+    public bool Visible { get => visible; set => Change(ref visible, value); }
+    public int SortingOrder { get => sortingOrder; set => Change(ref sortingOrder, value); }
 
     /// <summary>Width and height in local units (world units at scale 1).</summary>
-    public Vector2 Size { get => size; set => Engine.Change(ref size, value); }
+    public Vector2 Size { get => size; set => Change(ref size, value); }
 
     public static Sprite On(GameObject o, string picture, Vector2 size, int sortingOrder = 0)
     {

@@ -11,15 +11,15 @@ public sealed class TextLabel : Component, IDrawable
     private int sortingOrder;
     private float maxWidth;
 
-    public string Text { get => text; set => Engine.Change(ref text, value); }
-    public float FontSize { get => fontSize; set => Engine.Change(ref fontSize, value); }
-    public Color Color { get => color; set => Engine.Change(ref color, value); }
-    public Color? Outline { get => outline; set => Engine.Change(ref outline, value); }
-    public TextAlign Align { get => align; set => Engine.Change(ref align, value); }
-    public int SortingOrder { get => sortingOrder; set => Engine.Change(ref sortingOrder, value); }
+    public string Text { get => text; set => Change(ref text, value); }
+    public float FontSize { get => fontSize; set => Change(ref fontSize, value); }
+    public Color Color { get => color; set => Change(ref color, value); }
+    public Color? Outline { get => outline; set => Change(ref outline, value); }
+    public TextAlign Align { get => align; set => Change(ref align, value); }
+    public int SortingOrder { get => sortingOrder; set => Change(ref sortingOrder, value); }
 
     /// <summary>Lines wrap at this width in local units; 0 never wraps.</summary>
-    public float MaxWidth { get => maxWidth; set => Engine.Change(ref maxWidth, value); }
+    public float MaxWidth { get => maxWidth; set => Change(ref maxWidth, value); }
 
     public static TextLabel On(GameObject o, string text, float fontSize, Color color, int sortingOrder = 0)
     {

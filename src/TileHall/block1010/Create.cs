@@ -88,6 +88,16 @@ public sealed partial class Create : Behaviour
         if (ins == this) ins = null;
     }
 
+    /// <summary>A resized window lays the screen out again; the pieces keep their slots (they move with them) and
+    /// return there when dropped short.</summary>
+    public override void OnScreenSizeChanged(int width, int height)
+    {
+        Game1010Scene.LayOut(uiCamera.GameObject);
+        for (int s = 0; s < SlotCount; s++)
+            if (DicBoxPrefab.TryGetValue(s, out var piece) && piece.HasPiece) piece.StartPos = uiManager.imgList[s].Position;
+        xscal = WindowScale();
+    }
+
     /// <summary>The app goes to the background or comes back: the game is saved either way.</summary>
     public override void OnApplicationPause(bool paused) => OnSerializable();
 

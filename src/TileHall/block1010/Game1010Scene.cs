@@ -47,7 +47,7 @@ public static partial class Game1010Scene
         board.Cubes = templates;
         board.uiCamera = cameraObject.GetComponent<Camera>()!;
         board.explosionLayer = effects;
-        LayOutLandscape(cameraObject);
+        LayOut(cameraObject);
     }
 
     /// <summary>Half the view height: the design's, or more on a window taller than 9:16 so the grid keeps its width.</summary>
@@ -104,9 +104,9 @@ public static partial class Game1010Scene
     private static void BuildTools()
     {
         var props = TileHall.Platform.Build.Object("Props", null, 0, ToolRowY);
-        Tool(props, "refreshButton", -3.45f, Block1010Assets.RefreshToolPicture, UiManager.DefaultRefreshPrice);
+        Tool(props, "refreshButton", -ToolRowPitch, Block1010Assets.RefreshToolPicture, UiManager.DefaultRefreshPrice);
         Tool(props, "delButton", 0, Block1010Assets.DelToolPicture, UiManager.DefaultHammerPrice);
-        Tool(props, "addButton", 3.45f, Block1010Assets.AddToolPicture, UiManager.DefaultAddOnePrice);
+        Tool(props, "addButton", ToolRowPitch, Block1010Assets.AddToolPicture, UiManager.DefaultAddOnePrice);
     }
 
     private static void Tool(GameObject props, string name, float x, string picture, int price)

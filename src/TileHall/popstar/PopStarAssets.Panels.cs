@@ -12,7 +12,7 @@ public static partial class PopStarAssets
     private static GameObject PausePanel(GameObject? parent)
     {
         var root = new GameObject("PausePanel", parent) { LocalScale = new Vector3(100, 100, 1) };
-        Build.Tappable(Build.Picture("PauseShade", root, UiSkin.Shade, 0, 0, 30, 30, PauseOrder), 30, 30);
+        Build.Shade("PauseShade", root, PauseOrder);
         Build.Picture("Panel", root, UiSkin.Panel, 0, -0.25f, 8.4f, 9.9f, PauseOrder + 1);
         Build.Ink(Build.Label("Title", root, PopStarTexts.Paused, 0, 3.7f, 0.8f, UiSkin.Ink, PauseOrder + 2));
         Build.Ink(Build.Label("RecordText", root, PopStarTexts.Highest, -1.1f, 2.5f, 0.5f, UiSkin.Brown, PauseOrder + 2));
@@ -33,7 +33,7 @@ public static partial class PopStarAssets
     private static GameObject GameOverPanel(GameObject? parent)
     {
         var root = new GameObject("GameOver", parent) { LocalScale = new Vector3(100, 100, 1) };
-        Build.Tappable(Build.Picture("GameOverShade", root, UiSkin.Shade, 0, 0, 30, 30, GameOverOrder), 30, 30);
+        Build.Shade("GameOverShade", root, GameOverOrder);
         Build.Picture("Panel", root, UiSkin.Panel, 0, 1.2f, 8f, 5.4f, GameOverOrder + 1);
         Build.Ink(Build.Label("Title", root, PopStarTexts.GameOver, 0, 2.9f, 0.85f, UiSkin.Pink, GameOverOrder + 2));
         Build.Ink(Build.Label("GameOverScore", root, "", 0, 1.5f, 0.6f, UiSkin.Ink, GameOverOrder + 2));

@@ -12,8 +12,6 @@ public sealed partial class PopStarGamePlay
     public const float BackToMenuSeconds = 0.3f;
     public const float RetrySeconds = 0.2f;
     public const float StoreWaitSeconds = 0.5f;
-    private const float PanelScaleTall = 88f;
-    private const float PanelScale = 100f;
 
     private GameObject? pausePanel;
 
@@ -26,8 +24,7 @@ public sealed partial class PopStarGamePlay
         var panel = GameObject.Instantiate(PausePanelPath, UiRoot);
         if (panel == null) yield break;
         pausePanel = panel;
-        float scale = Config.SharedConfig.IsFullScreen ? PanelScaleTall : PanelScale;
-        panel.LocalScale = new Vector3(scale, scale, 1);
+        panel.LocalScale = new Vector3(PanelScale, PanelScale, 1);
         if (Lang.IsEnglish)
         {
             SetText(panel, "RecordText", "highest:");

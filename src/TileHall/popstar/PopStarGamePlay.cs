@@ -82,15 +82,10 @@ public sealed partial class PopStarGamePlay : Behaviour
         float r = Screen.Ratio;
         if (r < ShapeWideBelow) config.IsIpad = true;
         if (r >= ShapeTallFrom && r < ShapeTallBelow) config.IsFullScreen = true;
-        Shape = config.IsFullScreen ? PopStarShape.Tall : config.IsIpad ? PopStarShape.Wide : PopStarShape.Normal;
-        StarScale = PopStarLayout.StarScaleFor(Shape);
-        PopStarMap.yOffset = PopStarLayout.YOffsetFor(Shape);
-        PopStarMap.delta = StarScale * PopStarMap.DefaultDelta;
-        PopStarMap.xOffset = -4.5f * PopStarMap.delta;
-        PopStarLayout.Apply(this, Shape, r);
+        Design = new PopStarDesign(this);
+        PopStarLayout.Apply(this);
 
         StartCoroutine(LevelStart());
-        ScoreLabelPosistion = ScoreLabel.GameObject.Position;
         if (config.AdStatus == 2) AdsManager.InitBanner();
     }
 

@@ -14,8 +14,6 @@ public sealed partial class PopStarMap
     private const int BlinkSteps = 10;
     private const float BonusFlightSeconds = 1f;
     private const float BonusTextLifeSeconds = 2.1f;
-    private static readonly Vector3 BonusShownAt = new(0, 2.8f, 0);
-    private static readonly Vector3 BonusHiddenAt = new(-10, 3.3f, 0);
     private static readonly Vector3 BonusTextLocal = new(0, 300, 0);
 
     // The waits are reused: a sequence yields the same instruction object again and again without allocating.
@@ -71,7 +69,7 @@ public sealed partial class PopStarMap
     private IEnumerator EndOfBoard(PopStarGamePlay game)
     {
         game.BonusState.Text = "";
-        yield return game.BonusState.GameObject.MoveTo(BonusShownAt, 0.2f);
+        yield return game.BonusState.GameObject.MoveTo(game.BonusShownAt, 0.2f);
         for (int step = 0; step < BlinkSteps; step++)
         {
             bool shown = step % 2 == 1;
@@ -98,7 +96,7 @@ public sealed partial class PopStarMap
             game.PlayPop();
         }
 
-        game.BonusState.GameObject.MoveTo(BonusHiddenAt, 0.01f).Delay(0.01f);
+        game.BonusState.GameObject.MoveTo(game.BonusHiddenAt, 0.01f).Delay(0.01f);
         if (!PopStarGamePlay.isAddScore)
         {
             int bonus = EndBonus(rStar);

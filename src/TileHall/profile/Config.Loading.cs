@@ -18,6 +18,10 @@ public sealed partial class Config
 
     private static Persisted Purse(string key, Func<Config, int> get, Action<Config, int> set) => Int(key, get, set, 0, CoinCap);
 
+    // An unlock key names a level of its mode: from its first (0 for the all-modes key, "none yet") to the mode's last.
+    private static Persisted Unlock(string key, Func<Config, int> get, Action<Config, int> set, int last, int first = 1) =>
+        Int(key, get, set, first, last);
+
     private static Persisted Bool(string key, Func<Config, bool> get, Action<Config, bool> set) =>
         new(key, c => get(c) ? 1 : 0, (c, v) => set(c, v == 1), int.MinValue, int.MaxValue, true);
 
@@ -33,19 +37,19 @@ public sealed partial class Config
         Purse(nameof(MyAddTime), c => c.MyAddTime, (c, v) => c.MyAddTime = v),
         Bool(nameof(AudioOn), c => c.AudioOn, (c, v) => c.AudioOn = v),
         Bool(nameof(MusicOn), c => c.MusicOn, (c, v) => c.MusicOn = v),
-        Int(nameof(MaxLevelMode1), c => c.MaxLevelMode1, (c, v) => c.MaxLevelMode1 = v),
-        Int(nameof(MaxLevelMode2), c => c.MaxLevelMode2, (c, v) => c.MaxLevelMode2 = v),
-        Int(nameof(MaxLevelMode3), c => c.MaxLevelMode3, (c, v) => c.MaxLevelMode3 = v),
-        Int(nameof(MaxLevelMode4), c => c.MaxLevelMode4, (c, v) => c.MaxLevelMode4 = v),
+        Unlock(nameof(MaxLevelMode1), c => c.MaxLevelMode1, (c, v) => c.MaxLevelMode1 = v, ModeLevels.OnetLevels),
+        Unlock(nameof(MaxLevelMode2), c => c.MaxLevelMode2, (c, v) => c.MaxLevelMode2 = v, ModeLevels.OnetCreative),
+        Unlock(nameof(MaxLevelMode3), c => c.MaxLevelMode3, (c, v) => c.MaxLevelMode3 = v, ModeLevels.OnetEasy),
+        Unlock(nameof(MaxLevelMode4), c => c.MaxLevelMode4, (c, v) => c.MaxLevelMode4 = v, ModeLevels.FruitLine),
         Int(nameof(SumLevelMode1), c => c.SumLevelMode1, (c, v) => c.SumLevelMode1 = v),
         Int(nameof(SumLevelMode2), c => c.SumLevelMode2, (c, v) => c.SumLevelMode2 = v),
         Int(nameof(SumLevelMode3), c => c.SumLevelMode3, (c, v) => c.SumLevelMode3 = v),
         Int(nameof(SumLevelMode4), c => c.SumLevelMode4, (c, v) => c.SumLevelMode4 = v),
         Int(nameof(SumLevelMode5), c => c.SumLevelMode5, (c, v) => c.SumLevelMode5 = v),
-        Int(nameof(MaxLevelFruit), c => c.MaxLevelFruit, (c, v) => c.MaxLevelFruit = v),
-        Int(nameof(MaxLevelFruitMode1), c => c.MaxLevelFruitMode1, (c, v) => c.MaxLevelFruitMode1 = v),
-        Int(nameof(MaxLevelFruitMode2), c => c.MaxLevelFruitMode2, (c, v) => c.MaxLevelFruitMode2 = v),
-        Int(nameof(MaxLevelFruitMode3), c => c.MaxLevelFruitMode3, (c, v) => c.MaxLevelFruitMode3 = v),
+        Unlock(nameof(MaxLevelFruit), c => c.MaxLevelFruit, (c, v) => c.MaxLevelFruit = v, ModeLevels.FruitLast, 0),
+        Unlock(nameof(MaxLevelFruitMode1), c => c.MaxLevelFruitMode1, (c, v) => c.MaxLevelFruitMode1 = v, ModeLevels.FruitPerMode),
+        Unlock(nameof(MaxLevelFruitMode2), c => c.MaxLevelFruitMode2, (c, v) => c.MaxLevelFruitMode2 = v, 2 * ModeLevels.FruitPerMode),
+        Unlock(nameof(MaxLevelFruitMode3), c => c.MaxLevelFruitMode3, (c, v) => c.MaxLevelFruitMode3 = v, 3 * ModeLevels.FruitPerMode),
         Int(nameof(SumLevelFruitMode1), c => c.SumLevelFruitMode1, (c, v) => c.SumLevelFruitMode1 = v),
         Int(nameof(SumLevelFruitMode2), c => c.SumLevelFruitMode2, (c, v) => c.SumLevelFruitMode2 = v),
         Int(nameof(SumLevelFruitMode3), c => c.SumLevelFruitMode3, (c, v) => c.SumLevelFruitMode3 = v),
@@ -124,23 +128,42 @@ public sealed partial class Config
     /// <summary>Takes one property from the store without writing it; false when the key is absent or unreadable.</summary>
     private bool ReadStored(Persisted p)
     {
-        if (!Prefs.TryGetNumber(p.Key, out long stored))
+        int value;
+        if (p.IsBool)
         {
-            if (Prefs.HasKey(p.Key)) Log.Warn($"profile: '{p.Key}' holds text that is not a number; using {p.Get(this)}");
-            return Prefs.HasKey(p.Key);
+            if (!TryStoredNumber(p.Key, long.MinValue, long.MaxValue, p.Get(this), out long stored)) return Prefs.HasKey(p.Key);
+            value = stored == 1 ? 1 : 0;
         }
-        long value = p.IsBool ? stored : Math.Clamp(stored, p.Min, p.Max);
-        if (value != stored)
-            Log.Warn($"profile: stored '{p.Key}' {stored} is outside {p.Min}..{p.Max}; using {value}");
+        else if (!TryStoredNumber(p.Key, p.Min, p.Max, p.Get(this), out long held)) return Prefs.HasKey(p.Key);
+        else value = (int)held;
         readingStore = true;
         try
         {
-            p.Set(this, p.IsBool ? (stored == 1 ? 1 : 0) : (int)value);
+            p.Set(this, value);
         }
         finally
         {
             readingStore = false;
         }
+        return true;
+    }
+
+    /// <summary>A stored number read as the profile reads its own: a number stored as text is used, one outside
+    /// min … max is held at the nearer end (one log line); <paramref name="otherwise"/> when the key is absent or
+    /// holds no number. Nothing is written, so the stored value stays as it was.</summary>
+    public static int StoredNumber(string key, int min, int max, int otherwise) =>
+        TryStoredNumber(key, min, max, otherwise, out long value) ? (int)value : otherwise;
+
+    private static bool TryStoredNumber(string key, long min, long max, int otherwise, out long value)
+    {
+        value = otherwise;
+        if (!Prefs.TryGetNumber(key, out long stored))
+        {
+            if (Prefs.HasKey(key)) Log.Warn($"profile: '{key}' holds text that is not a number; using {otherwise}");
+            return false;
+        }
+        value = Math.Clamp(stored, min, max);
+        if (value != stored) Log.Warn($"profile: stored '{key}' {stored} is outside {min}..{max}; using {value}");
         return true;
     }
 

@@ -52,7 +52,17 @@ public sealed partial class Config
     public GameMode Mode { get => mode; set { mode = value; if (!readingStore) Prefs.SetInt(nameof(Mode), (int)value); } }
     public int CurrentLevel { get => currentLevel; set => Write(ref currentLevel, value); }
     /// <summary>The purse; a value set outside 0 … <see cref="CoinCap"/> is held at the nearer end.</summary>
-    public int MyCoin { get => myCoin; set => Write(ref myCoin, Math.Clamp(value, 0, CoinCap)); }
+    /// <remarks>An unchanged purse (a credit of nothing) writes nothing, so a stored value the purse could not read
+    /// stays as it was until coins really come or go.</remarks>
+    public int MyCoin
+    {
+        get => myCoin;
+        set
+        {
+            int coins = Math.Clamp(value, 0, CoinCap);
+            if (coins != myCoin) Write(ref myCoin, coins);
+        }
+    }
     public int MyStar { get => myStar; set => Write(ref myStar, value); }
     public int MyHint { get => myHint; set => Write(ref myHint, Math.Clamp(value, 0, CoinCap)); }
     public int MyBomb { get => myBomb; set => Write(ref myBomb, Math.Clamp(value, 0, CoinCap)); }

@@ -3,6 +3,9 @@ using TileHall.Platform;
 /// <summary>The help page template: how each game is played, in both languages, with the home button.</summary>
 public static class HubHelpPage
 {
+    /// <summary>The page sits under the hub's UI root, in hundredths of a world unit.</summary>
+    private const float UiUnitsPerWorld = 100f;
+
     private static readonly (string ChineseTitle, string EnglishTitle, string Chinese, string English)[] sections =
     {
         ("消灭星星", "Pop Star", "点击两个以上相连的同色星星将其消除，一次消得越多分越高；达到目标分数即可过关。",
@@ -21,7 +24,8 @@ public static class HubHelpPage
     {
         var page = Build.Object(HubAssets.HelpPageName, parent);
         // The hub's tiles and captions would show around the card and take taps meant for it.
-        Build.Tappable(Build.Picture("HelpShade", page, UiSkin.Shade, 0, 0, 6000, 3000, 399), 6000, 3000).SortingOrder = 399;        Build.Tappable(Build.Picture("Card", page, UiSkin.Panel, 0, 0, 960, 1640, 400), 960, 1640).SortingOrder = 400;
+        Build.Shade("HelpShade", page, 399, UiUnitsPerWorld);
+        Build.Tappable(Build.Picture("Card", page, UiSkin.Panel, 0, 0, 960, 1640, 400), 960, 1640).SortingOrder = 400;
         Build.Ink(Build.Label("Title", page, Lang.Pick("玩法说明", "How to play"), 0, 700, 64, UiSkin.Ink, 401));
         float y = 560;
         foreach (var (chineseTitle, englishTitle, chinese, english) in sections)

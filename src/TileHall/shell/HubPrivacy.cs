@@ -9,6 +9,7 @@ public sealed class HubPrivacy : Behaviour
     public const string PolicyButton = "PrivacyPolicy";
     public const string MoreGameButton = "PrivacyMoreGame";
     public const string CloseButton = "PrivacyClose";
+    private const float UiUnitsPerWorld = 100f;
 
     /// <summary>The object the panel shows while it is enabled.</summary>
     public GameObject target = null!;
@@ -24,7 +25,7 @@ public sealed class HubPrivacy : Behaviour
         if (Prefs.GetInt(ShowPrivacyKey) == 1) return;
         var panel = Build.Object(PanelName, uiRoot);
         var target = Build.Object("PrivacyTarget", panel);
-        Build.Tappable(Build.Picture("Shade", target, UiSkin.Shade, 0, 0, 3000, 3000, 300), 3000, 3000);
+        Build.Shade("Shade", target, 300, UiUnitsPerWorld);
         Build.Picture("Card", target, UiSkin.Panel, 0, 0, 900, 820, 301);
         Build.Ink(Build.Label("Title", target, Lang.Pick("隐私说明", "Privacy"), 0, 320, 56, UiSkin.Ink, 302));
         var text = Build.Label("Text", target, Summary, 0, 90, 36, UiSkin.Ink, 302);

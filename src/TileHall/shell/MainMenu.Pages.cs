@@ -4,7 +4,20 @@ using TileHall.Platform;
 
 public sealed partial class MainMenu
 {
-    private static readonly Vector3 HelpOffScreen = new(-14, 0, 0);
+    /// <summary>World units the help page waits left of the view (the phone layout's 14 is past a 9:16 view's edge;
+    /// a wider window needs more).</summary>
+    private const float HelpOffScreenMinX = 14f, HelpPageHalfWidth = 5f;
+
+    /// <summary>Where the help page waits before it slides in and goes when it slides out: wholly left of the view.</summary>
+    private static Vector3 HelpOffScreen
+    {
+        get
+        {
+            var cam = Camera.Main;
+            float half = cam == null ? 0 : WindowFit.Visible(cam).X / 2;
+            return new Vector3(-Math.Max(HelpOffScreenMinX, half + HelpPageHalfWidth), 0, 0);
+        }
+    }
 
     /// <summary>Shows the hub again after an overlay page closed over it.</summary>
     public void BackFromStore() => StartCoroutine(EnterMainMenu());

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using TileHall.Platform;
 
 /// <summary>The hub: loads the profile once, labels the five games in the device's language and turns taps into
@@ -57,13 +56,9 @@ public sealed partial class MainMenu : Behaviour
             started = true;
         }
         if (config.IsChinese == 2) SetEnglishLabels();
-        float r = Screen.Ratio;
-        if (r < WideRatio) config.IsIpad = true;
-        if (config.IsIpad) GameObject.LocalScale = new Vector3(2.7f, 2f, 0f);
+        if (Screen.Ratio < WideRatio) config.IsIpad = true;
         SoundEffect.Instance.Init();
-        if (r > TallToolsRatio) ToolBar.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
-        FitToWidth();
-        LayOutLandscape();
+        LayOut();
         StoreReturn.Register("bg", ReturnFromOverlay);
         RefreshCoins();
         StartCoroutine(ButtonsEnter());
@@ -102,44 +97,6 @@ public sealed partial class MainMenu : Behaviour
         LayOutTools();
         foreach (var tool in ToolBar.Children)
             if (tool.ActiveSelf) Animator.Of(tool).Play(HubAssets.ButtonEnterState);
-    }
-
-    private const float ToolPitch = 125f;
-    private const int ToolsPerRow = 7;
-    private const float ContentWidthUnits = 1080f, ToolsMaxWidthUnits = 1000f;
-
-    /// <summary>The hub's layout is 10.8 world units wide; a narrower view (a tall window) shrinks it to fit.</summary>
-    private void FitToWidth()
-    {
-        var cam = Camera.Main;
-        var uiRoot = GameObject.Find(HubAssets.UiRootName);
-        if (cam == null || uiRoot == null) return;
-        float visibleWidth = 2 * cam.OrthographicSize / Math.Max(Screen.Ratio, 0.01f) * 100f;
-        float fit = Math.Min(1f, visibleWidth / ContentWidthUnits);
-        uiRoot.LocalScale = new Vector3(0.01f * fit, 0.01f * fit, 1);
-    }
-
-    /// <summary>Centres the shown tool buttons in one row; on tall screens the enlarged row is kept inside the hub.</summary>
-    private void LayOutTools()
-    {
-        int shown = 0;
-        foreach (var tool in ToolBar.Children) if (tool.ActiveSelf) shown++;
-        int perRow = shown <= ToolsPerRow ? shown : (shown + 1) / 2;
-        if (ToolBar.LocalScale.X > 1 && perRow > 0)
-        {
-            // Seven buttons at the tall-screen size would run off the sides.
-            float k = Math.Min(ToolBar.LocalScale.X, ToolsMaxWidthUnits / (perRow * ToolPitch));
-            ToolBar.LocalScale = new Vector3(k, k, k);
-        }
-        int index = 0;
-        foreach (var tool in ToolBar.Children)
-        {
-            if (!tool.ActiveSelf) continue;
-            int row = index / Math.Max(1, perRow), col = index % Math.Max(1, perRow);
-            int inRow = Math.Min(perRow, shown - row * perRow);
-            tool.LocalPosition = new Vector3((col - (inRow - 1) / 2f) * ToolPitch, -row * ToolPitch * 1.1f, 0);
-            index++;
-        }
     }
 
     private void ShowRegisterBadge() => btnRegister.GetChild(0)?.SetActive(Config.SharedConfig.IsRegister == 0);

@@ -7,6 +7,7 @@ public static class MainMenuScene
     public const string Name = "MainMenu";
     public const float CameraSize = 9.6f;
     private const float TileWidth = 4.7f, TileHeight = 3.3f;
+    private const float UiUnitsPerWorld = 100f;
 
     /// <summary>Whether the hub carries the two lock covers (off in the shipped layout; tests switch it on).</summary>
     public static bool WithLockCovers;
@@ -104,7 +105,7 @@ public static class MainMenuScene
     private static GameObject BuildOpinionPanel(GameObject uiRoot)
     {
         var panel = TileHall.Platform.Build.Object("opinionPanel", uiRoot);
-        TileHall.Platform.Build.Tappable(TileHall.Platform.Build.Picture("Shade", panel, UiSkin.Shade, 0, 0, 3000, 3000, 200), 3000, 3000);
+        TileHall.Platform.Build.Shade("Shade", panel, 200, UiUnitsPerWorld);
         TileHall.Platform.Build.Picture("Card", panel, UiSkin.Panel, 0, 0, 820, 560, 201);
         TileHall.Platform.Build.Ink(TileHall.Platform.Build.Label("Title", panel, Lang.Pick("意见反馈", "Feedback"), 0, 170, 56, UiSkin.Ink, 202));
         var text = TileHall.Platform.Build.Label("Text", panel,

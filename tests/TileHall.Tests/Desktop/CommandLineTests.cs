@@ -37,6 +37,7 @@ public sealed class CommandLineTests
         Assert.Equal("/home/ada/.local/share/tilehall", c.DataDir);
         Assert.Null(c.ScriptPath);
         Assert.False(c.ShowHelp || c.MeasureStartup || c.BareWindow);
+        Assert.False(c.SizeGiven || c.FullScreen || c.MeasureResize);
     }
 
     [Fact]
@@ -48,7 +49,8 @@ public sealed class CommandLineTests
         Assert.Null(c.Error);
         Assert.Equal(("en", "com.tilehall.mi", "/tmp/d", 720, 1280, -5, "s.txt", "Fruit3BoardView"),
             (c.Language, c.PackageId, c.DataDir, c.Width, c.Height, c.Seed, c.ScriptPath, c.Scene));
-        Assert.True(c.MeasureStartup && c.BareWindow);
+        Assert.True(c.MeasureStartup && c.BareWindow && c.SizeGiven);
+        Assert.True(Parse("--fullscreen", "--measure-resize") is { FullScreen: true, MeasureResize: true, SizeGiven: false, Error: null });
     }
 
     [Theory]

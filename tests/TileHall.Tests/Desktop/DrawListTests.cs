@@ -8,7 +8,7 @@ namespace TileHall.Tests.Desktop;
 
 /// <summary>What a scene draws and in which order: live drawables of active objects only, sorted by sorting order
 /// then tree order, with poses and fades carried to children, clip panels clipping their descendants, and no
-/// allocation once a screen is idle.</summary>
+/// allocation once a screen is idle (rectangles included).</summary>
 public sealed class DrawListTests
 {
     private const string SceneName = "DrawListProbe";
@@ -119,19 +119,63 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void BoundsFollowTextAlignmentQuarterTurnsAndClips()
+    {
+        var app = Start(() =>
+        {
+            var left = Build.Label("left", null, "ab", 1, 0, 1f, Color.White);
+            left.GetComponent<TextLabel>()!.Align = TextAlign.Left;
+            var turned = Build.Picture("turned", null, UiSkin.White, 0, 2, 2, 1);
+            turned.LocalRotation = 90;
+            var panel = Build.Object("panel", null, 0, -2);
+            panel.AddComponent<ClipPanel>().Size = new Vector2(2, 2);
+            Build.Picture("clipped", panel, UiSkin.White, 1, 0, 2, 1);
+        });
+        var list = BuildList(app);
+        PixelRect Of(string name)
+        {
+            var items = list.Items;
+            for (int i = 0; i < items.Length; i++)
+                if (items[i].Component.GameObject.Name == name) return list.Bounds(i, app.Engine.GameTime);
+            throw new InvalidOperationException(name);
+        }
+
+        // 96 pixels a unit around (270, 480); two narrow glyphs of the estimate are 1.1 units wide.
+        var text = Of("left");
+        Assert.Equal((366f, 432f, 105.6f, 96f), (text.Left, text.Top, text.Width, text.Height), new Near());
+        Assert.Equal(new PixelRect(222, 192, 318, 384), Of("turned"), new Near());
+        Assert.Equal(new PixelRect(270, 624, 366, 720), Of("clipped"), new Near());
+    }
+
+    private sealed class Near : IEqualityComparer<PixelRect>, IEqualityComparer<(float, float, float, float)>
+    {
+        private static bool Close(float a, float b) => MathF.Abs(a - b) < 0.05f;
+        public bool Equals(PixelRect a, PixelRect b) =>
+            Close(a.Left, b.Left) && Close(a.Top, b.Top) && Close(a.Right, b.Right) && Close(a.Bottom, b.Bottom);
+        public int GetHashCode(PixelRect r) => 0;
+        public bool Equals((float, float, float, float) a, (float, float, float, float) b) =>
+            Close(a.Item1, b.Item1) && Close(a.Item2, b.Item2) && Close(a.Item3, b.Item3) && Close(a.Item4, b.Item4);
+        public int GetHashCode((float, float, float, float) r) => 0;
+    }
+
+    [Fact]
     public void AnIdleHubAllocatesNothingPerFrame()
     {
         var app = TileHallHeadless.StartAtHub(new HeadlessOptions { Language = "en" });
         var list = new DrawList();
-        int drawn = 0;
+        int drawn = 0, covered = 0;
         void BuildAll()
         {
             drawn = 0;
+            covered = 0;
             var scenes = app.Engine.Scenes.Loaded;
             for (int i = 0; i < scenes.Count; i++)
             {
                 list.Build(scenes[i], 540, 960);
                 drawn += list.Items.Length;
+                // Where each lands, as the dump, the layout check and damage regions read it.
+                for (int k = 0; k < list.Items.Length; k++)
+                    if (!list.Bounds(k, app.Engine.GameTime).IsEmpty) covered++;
             }
             list.Build(app.Engine.Scenes.Overlay, 540, 960);
         }
@@ -143,6 +187,7 @@ public sealed class DrawListTests
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(drawn > 10, $"the hub should draw something, drew {drawn}");
+        Assert.True(covered > 10, $"the hub's drawn things should cover the window somewhere, {covered} did");
         Assert.Equal(0, bytes);
     }
 }

@@ -8,7 +8,7 @@ using Xunit;
 namespace TileHall.Tests.Desktop;
 
 /// <summary>The dump's JSON: its fields, scenes in draw order with the overlay last, objects depth first with
-/// window positions, texts and pictures only where present, and host calls and sounds as they happened.</summary>
+/// window positions, drawn rectangles, texts and pictures only where present, and host calls and sounds as they happened.</summary>
 public sealed class SceneDumpTests
 {
     private static JsonElement Dump(HeadlessApp app) => JsonDocument.Parse(SceneDump.ToUtf8(app.Engine)).RootElement;
@@ -42,11 +42,17 @@ public sealed class SceneDumpTests
 
         // Title sits at world (0, 0.6) under a camera of half-height 5: 96 pixels a unit, 57.6 above the middle.
         var title = objects.Single(o => o.GetProperty("name").GetString() == "Title");
-        Assert.Equal(new[] { "path", "name", "active", "screen", "text" }, title.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(new[] { "path", "name", "active", "screen", "rect", "text" }, title.EnumerateObject().Select(p => p.Name));
         Assert.Equal(new[] { 270.0, 422.4 }, title.GetProperty("screen").EnumerateArray().Select(e => e.GetDouble()));
+        // One line 1.1 units high, centred on the object.
+        var titleRect = title.GetProperty("rect").EnumerateArray().Select(e => e.GetDouble()).ToArray();
+        Assert.Equal((369.6, 105.6), (titleRect[1], titleRect[3]));
+        Assert.Equal(270.0, titleRect[0] + titleRect[2] / 2, 1);
         Assert.Equal("Tile Hall", title.GetProperty("text").GetString());
         var bg = objects.Single(o => o.GetProperty("name").GetString() == "bg");
         Assert.Equal("ui/background", bg.GetProperty("sprite").GetString());
+        // 12 by 10.5 units around the window's middle, past its edges.
+        Assert.Equal(new[] { -306.0, -24.0, 1152.0, 1008.0 }, bg.GetProperty("rect").EnumerateArray().Select(e => e.GetDouble()));
         Assert.False(bg.TryGetProperty("text", out _));
         Assert.True(bg.GetProperty("active").GetBoolean());
     }
@@ -63,6 +69,7 @@ public sealed class SceneDumpTests
 
         var caption = scenes[0].GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString() == "Target/Caption");
         Assert.False(caption.GetProperty("active").GetBoolean());
+        Assert.False(caption.TryGetProperty("rect", out _));
         Assert.Equal("HostOverlay", scenes[^1].GetProperty("name").GetString());
         Assert.Contains(scenes[^1].GetProperty("objects").EnumerateArray(),
             o => o.TryGetProperty("text", out var t) && t.GetString() == "进度已保存");

@@ -21,6 +21,8 @@ public sealed class ScriptParserTests
             "key back\n" +
             "shot out/hub#1.png\n" +
             "dump out/hub.json\r\n" +
+            "resize 1280x720\n" +
+            "key F11\n" +
             "quit\n");
 
         Assert.Empty(script.Problems);
@@ -28,7 +30,8 @@ public sealed class ScriptParserTests
             new[]
             {
                 "3 Wait  1.5", "4 TapName star(3,4) ", "5 TapName Main Camera ", "6 TapPoint  100,200",
-                "7 Drag  10,20,30,40,0.5", "8 KeyPress  ", "9 Shot out/hub#1.png ", "10 Dump out/hub.json ", "11 Quit  ",
+                "7 Drag  10,20,30,40,0.5", "8 KeyPress  ", "9 Shot out/hub#1.png ", "10 Dump out/hub.json ",
+                "11 Resize  1280,720", "12 FullScreen  ", "13 Quit  ",
             },
             script.Commands.Select(c => $"{c.Line} {c.Kind} {c.Argument} {string.Join(',', c.Numbers)}"));
     }
@@ -50,6 +53,11 @@ public sealed class ScriptParserTests
     [InlineData("shot", "shot needs one PATH ending in .png")]
     [InlineData("dump a.json b.json", "dump needs one PATH ending in .json")]
     [InlineData("quit now", "quit takes nothing after it")]
+    [InlineData("resize", "resize needs WxH")]
+    [InlineData("resize 1280", "resize needs WxH")]
+    [InlineData("resize 1280 720", "resize needs WxH")]
+    [InlineData("resize 199x720", "resize needs WxH, each side 200..4000")]
+    [InlineData("resize 1280x-720", "resize needs WxH")]
     public void BadLineIsReportedWithItsNumber(string line, string message)
     {
         var script = ScriptParser.Parse("wait 1\n# comment\n" + line + "\nquit\n");

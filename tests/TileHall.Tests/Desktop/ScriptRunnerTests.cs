@@ -135,13 +135,27 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal(
             new[]
             {
-                "script line 1: unknown command 'hop' (known: wait, tap, drag, release, key, click, type, shot, dump, quit)",
+                "script line 1: unknown command 'hop' (known: wait, tap, drag, release, key, click, type, shot, dump, resize, quit)",
                 "script line 2: no active object 'Nobody' to tap",
                 $"script line 4: could not write the screenshot {Path.Combine(folder, "x.png")}",
             },
             problems.ToString().TrimEnd().Split(Environment.NewLine));
         Assert.Single(ProbeScene.Of(app).Downs);
         Assert.True(runner.Finished);
+        Assert.Equal(ExitCodes.Usage, runner.ExitCode);
+    }
+
+    [Fact]
+    public void ResizeGivesTheEngineTheNewSizeBeforeTheNextCommandAndFullScreenNeedsAWindow()
+    {
+        var app = ProbeScene.Open();
+        string dump = Path.Combine(folder, "resized.json");
+
+        var runner = Play(app, $"resize 1280x720\ndump {dump}\nkey f11\nquit");
+
+        var screen = JsonDocument.Parse(File.ReadAllBytes(dump)).RootElement.GetProperty("screen");
+        Assert.Equal(new[] { 1280, 720 }, screen.EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal("script line 3: there is no window to make full screen", problems.ToString().Trim());
         Assert.Equal(ExitCodes.Usage, runner.ExitCode);
     }
 

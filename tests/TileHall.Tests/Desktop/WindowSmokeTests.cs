@@ -68,6 +68,40 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void AResizeAndFullScreenReachTheScreenAndTheWindowIsRememberedForTheNextRun()
+    {
+        Skip.If(NoDisplay, NoDisplayReason);
+        string script = Script(
+            $"wait 2\nresize 1280x720\nwait 0.3\ndump {File("wide.json")}\nkey f11\nwait 0.3\ndump {File("full.json")}\n" +
+            $"key f11\nwait 0.3\ndump {File("back.json")}\nresize 1000x800\nwait 0.3\nquit\n");
+        string[] common = ["--data-dir", File("data"), "--lang", "en", "--seed", "42"];
+
+        var run = DesktopProcess.Run(["--script", script, "--size", "540x960", "--measure-resize", .. common]);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Stderr}");
+        int[] Screen(string name) => ReadJson(File(name)).GetProperty("screen").EnumerateArray().Select(e => e.GetInt32()).ToArray();
+        Assert.Equal(new[] { 1280, 720 }, Screen("wide.json"));
+        Assert.NotEqual(new[] { 1280, 720 }, Screen("full.json"));
+        Assert.Equal(new[] { 1280, 720 }, Screen("back.json"));
+        Assert.Contains("resize: 540x960 -> 1280x720: next frame drawn", run.Stdout);
+        // The hub was laid out again for the new size: its game tiles stand inside the window.
+        var hub = ReadJson(File("wide.json")).GetProperty("scenes").EnumerateArray().Single(x => x.GetProperty("name").GetString() == "MainMenu");
+        var tiles = hub.GetProperty("objects").EnumerateArray().Where(o => o.GetProperty("path").GetString()!.StartsWith("UI Root/GameList/TapStart")
+            && o.TryGetProperty("rect", out _) && o.GetProperty("path").GetString()!.Count(c => c == '/') == 2).ToList();
+        Assert.Equal(6, tiles.Count);
+        foreach (var t in tiles)
+        {
+            var r = t.GetProperty("rect").EnumerateArray().Select(e => e.GetDouble()).ToArray();
+            Assert.True(r[0] >= 0 && r[1] >= 0 && r[0] + r[2] <= 1280 && r[1] + r[3] <= 720, $"{t.GetProperty("path")} at [{string.Join(", ", r)}]");
+        }
+
+        var next = DesktopProcess.Run(["--script", Script($"wait 1\ndump {File("next.json")}\nquit\n"), .. common]);
+
+        Assert.True(next.ExitCode == ExitCodes.Ok, $"exit {next.ExitCode}: {next.Stderr}");
+        Assert.Equal(new[] { 1000, 800 }, Screen("next.json"));
+    }
+
+    [SkippableFact]
     public void TheHubLooksTheSameDrawnFreshReadFromTheCacheOrWithTheCacheDamaged()
     {
         Skip.If(NoDisplay, NoDisplayReason);

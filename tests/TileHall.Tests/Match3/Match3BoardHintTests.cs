@@ -105,6 +105,19 @@ public class Match3BoardHintTests
     }
 
     [Fact]
+    public void A_board_whose_only_move_is_an_all_colour_swap_is_played_not_reshuffled()
+    {
+        var b = Board(["a b c", "c * a", "b c b"]);
+        Span<int> hint = stackalloc int[4];
+        Assert.Equal(0, b.FindNextMove(hint));  // no line can be made
+        var bot = new Match3Bot(1);
+        Assert.Equal(4, bot.AcceptedSwaps(b));   // the all-colour piece with each neighbour
+        Assert.True(bot.ChooseMove(b, out int from, out int to));
+        Assert.Contains(b.Index(1, 1), new[] { from, to });
+        Assert.Equal(SwapOutcome.AllColor, b.PlayMove(from, to));
+    }
+
+    [Fact]
     public void A_reshuffle_keeps_its_pieces_and_leaves_no_line_and_suns_carrots_vines_worms_in_place()
     {
         var rng = new Random(3);

@@ -108,7 +108,7 @@ public class Match3BoardSceneTests
         Assert.True(c.Score > 0);
         Assert.Equal(b.Score, c.Score);
         Assert.True(c.Explosions >= 1);
-        Assert.Equal(b.Progress[0], MissionManager.Instance!.missionScores[0].amount);
+        Assert.Same(MissionManager.Instance, b.Missions);
         AssertAtRest(map);
     }
 

@@ -32,6 +32,23 @@ public class Match3BoosterBarTests
     }
 
     [Fact]
+    public void RefreshReshufflesAndUsesUpItsStock()
+    {
+        var (app, play) = Playing(o => o.StoredInts["NRefresh"] = 2);
+        for (int left = 1; left >= 0; left--)
+        {
+            app.Tap(ToolBar.RefreshName);
+            Assert.Equal(left, app.Store.GetInt("NRefresh", -1));
+            Assert.Equal(left > 0 ? "1" : "+", app.Text("RefreshLabel"));
+            app.RunSeconds(1.1f);
+            Settle(app, play);
+        }
+        app.Tap(ToolBar.RefreshName);
+        Assert.True(play.toolBar!.IsBuyPanelOpen);
+        Assert.Equal(0, app.Store.GetInt("NRefresh", -1));
+    }
+
+    [Fact]
     public void ArmingOneDisarmsTheOtherAndASecondTapDisarmsWithoutUsingIt()
     {
         var (app, play) = Playing(o => { o.StoredInts["NBomb"] = 2; o.StoredInts["NCross"] = 1; });

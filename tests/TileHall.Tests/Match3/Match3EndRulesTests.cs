@@ -48,6 +48,7 @@ public class Match3EndRulesTests
     [InlineData(global::GameMode.FruitMode3, 600, 600, true, 600, 600, 1)]
     [InlineData(global::GameMode.FruitMode1, 17, 17, false, 18, 18, 0)]
     [InlineData(global::GameMode.FruitMode2, 250, 250, false, 251, 251, 0)]
+    [InlineData(global::GameMode.FruitMode3, 450, 450, false, 451, 451, 0)]
     [InlineData(global::GameMode.FruitMode1, 5, 17, false, 17, 200, 0)]
     public void AWinUnlocksTheNextLevelUntilTheModesLast(global::GameMode mode, int level, int maxBefore, bool last, int maxAfter, int modeMaxAfter, int allFinish)
     {

@@ -33,6 +33,8 @@ public class Match3ModeScreenTests
     [InlineData(401, 0, "200/200", "400/400", "400/600", 3)]
     [InlineData(600, 0, "200/200", "400/400", "599/600", 3)]
     [InlineData(600, 1, "200/200", "400/400", "600/600", 3)]
+    [InlineData(-5, 0, "0/200", "", "", 1)]                                   // a damaged store: held to the levels
+    [InlineData(int.MaxValue, 0, "200/200", "400/400", "599/600", 3)]
     public void GroupsOpenWithProgress(int maxLevel, int allFinish, string text1, string text2, string text3, int open)
     {
         var app = Open(new() { ["MaxLevelFruit"] = maxLevel, ["IsAllFinish"] = allFinish });
@@ -46,6 +48,7 @@ public class Match3ModeScreenTests
     [InlineData(0, 150, 1, 150, 150, 1)]        // old progress taken over
     [InlineData(50, 150, 1, 50, 50, 1)]         // own progress wins, group 1 follows it
     [InlineData(0, 320, 180, 320, 180, 320)]    // past group 1: group 1 from its own sum, group 2 from the total
+    [InlineData(0, int.MaxValue, 200, 600, 200, 600)] // a damaged old key is held to the levels too
     public void TheEarlierVersionsProgressIsTakenOver(int own, int old, int sum1, int max, int mode1, int mode2)
     {
         Open(new() { ["MaxLevelFruit"] = own, [MainMenu.MaxLevelFruit3Key] = old, ["SumLevelFruitMode1"] = sum1 });

@@ -33,6 +33,11 @@ public class Match3RulesSpecialTests
         {
             "top row: a column special on the last row", ["a a b a", "c d a e", "d e c d"], 1, 2, 2, 2, SpecialType.column, 2, 2
         },
+        {
+            // The moved lemon goes right; the apple it displaces lands where a row and a column of apples cross.
+            "T around the second piece: bomb on it",
+            ["c d e c d", "e c a d c", "a a b a e", "d e a b c", "b c d e c"], 2, 2, 2, 3, SpecialType.bomb, 2, 2
+        },
     };
 
     [Theory]

@@ -69,7 +69,8 @@ public sealed class LevelDataTests
     [InlineData("1,A0\n", 1, "out of range")]
     [InlineData("1,D4\n", 1, "no series file \"Maps/D01\"")]
     [InlineData("1,A1+A104\n", 1, "has no stage A104")]
-    public void LoadFailuresAreReportedAndKeepThePreviousStages(string index, int level, string reason)
+    [InlineData(null, 1, "no level index \"Maps/闯关模式\"")] // the mode's own index is gone: no classic run instead
+    public void LoadFailuresAreReportedAndKeepThePreviousStages(string? index, int level, string reason)
     {
         var data = new LevelData();
         var texts = Texts(index);

@@ -70,6 +70,40 @@ public sealed class OnetAddingTests
     }
 
     [Fact]
+    public void DownAdd2LetsTheTilesFallBeforeTheNewOnesDrop()
+    {
+        var b = OnetFixture.Board("1.../..1./..../....", MoveType.DownAdd2, queue: [3, 3]);
+        b.DoMove();
+        Assert.Equal(OnetMoveKind.Shift, b.Moves[0].Kind);
+        Assert.Equal(1, b.status[OnetFixture.Cell(b, 0, 0)]);
+        Assert.Equal(1, b.status[OnetFixture.Cell(b, 2, 0)]);
+        Assert.Equal(2, b.status.Count(s => s == 3));
+        Assert.Equal(0, b.RemainingWait);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void DownAdd2PassesOverFullColumnsAndStillBringsTwo(int seed)
+    {
+        // Only the last column has room.
+        var b = OnetFixture.Board("112./342./345.", MoveType.DownAdd2, queue: [6, 6, 7], seed: seed);
+        b.DoMove();
+        Assert.Equal("112./3426/3456", OnetFixture.Text(b));
+        Assert.Equal(1, b.RemainingWait);
+    }
+
+    [Fact]
+    public void SequenceAddCompactsThePathBeforeFillingIt()
+    {
+        // The path (3,1), (3,2), (3,3): the tile at its end moves to its start, then the queue fills the rest.
+        var b = OnetFixture.Board("11.2/..../..../....", MoveType.SequenceAdd, queue: [2, 3], sequence: [23, 13, 3]);
+        b.DoMove();
+        Assert.Equal("11.3/...2/...2/....", OnetFixture.Text(b));
+    }
+
+    [Fact]
     public void SequenceAddFillsTheEmptyPathCellsInPathOrder()
     {
         // Text codes 3 13 23 give the path 23, 13, 3: cells (3,1), (3,2), (3,3) on a four-row board.
@@ -128,7 +162,8 @@ public sealed class OnetAddingTests
     [Fact]
     public void ACopyTriesAMoveWithoutTouchingTheOriginalAndDrawsTheSameNumbers()
     {
-        var stage = OnetFixture.Stage("FN 2", "MOVE NoneAdd2", "SIZE 6X6", "ADD 6", "0 0 0 0 0 0", "0 0 0 0 0 0");
+        var stage = OnetFixture.Stage("FN 2", "MOVE NoneAdd2", "SIZE 6X6", "ADD 6", "0 0 0 0 0 0", "0 0 0 0 0 0",
+            "1 1 1 1 1 1", "1 1 1 1 1 1", "1 1 1 1 1 1", "1 1 1 1 1 1");
         var b = new OnetBoard(stage, new BoardRandom(21));
         Assert.True(b.Deal().Ok);
         Assert.True(b.FindCanLink());

@@ -106,10 +106,11 @@ public sealed class OnetDealTests
     [InlineData("SIZE 4X4|ADD 250", "dealt positions")]
     [InlineData("MOVE RollIn|SIZE 5X7", "inner spiral")]
     [InlineData("MOVE RollIn|SIZE 11X10", "inner spiral")]
-    [InlineData("SIZE 2X2|1 2|1 1", "other than 0 and 1")]
-    public void StagesOutsideTheLimitsAreRefusedAtTheDeal(string lines, string reason)
+    [InlineData("SIZE 2X2", "other than 0 and 1", 2)] // a map made in code: the reader refuses such a text
+    public void StagesOutsideTheLimitsAreRefusedAtTheDeal(string lines, string reason, int firstCell = 1)
     {
         var stage = OnetFixture.Stage(("FN 2|" + lines).Split('|'));
+        stage.TypeMap![0] = firstCell;
         var r = new OnetBoard(stage, new BoardRandom(1)).Deal();
         Assert.False(r.Ok);
         Assert.Contains(reason, r.Error);

@@ -26,7 +26,7 @@ public sealed class OnetLevelFormatTests
 
     [Theory]
     [InlineData("SIZE 8X10|ADD 4", 80, 84)]
-    [InlineData("SIZE 4X2|0 0 1 1", 6, 6)]
+    [InlineData("SIZE 4X2|0 0 1 1|1 1 1 1", 6, 6)]
     [InlineData("SIZE 4X2|ADD 2|1 0 1 1|0 1 1 1", 6, 8)]
     public void TileCountsComeFromTheMapAndTheQueue(string body, int tiles, int total)
     {
@@ -58,15 +58,15 @@ public sealed class OnetLevelFormatTests
 
     [Theory]
     // first map row is the bottom row
-    [InlineData("SIZE 4X2|0 0 1 1", "1111/0011")]
+    [InlineData("SIZE 4X2|0 0 1 1|1 1 1 1", "1111/0011")]
     // a blank line before the rows is row 0 and lifts the map
     [InlineData("SIZE 4X3||0 0 1 1|1 0 0 1", "1001/0011/1111")]
-    // trailing punctuation, a value before a colon, letters above 9
-    [InlineData("SIZE 4X1|1_ 1. 1:7 A", "111A")]
+    // trailing punctuation, a value before a colon
+    [InlineData("SIZE 4X1|1_ 1. 1:7 0", "1110")]
     // runs of spaces, spaces and commas at the ends, CRLF
     [InlineData("SIZE 4X2|  0   1 0  1 ,\r|,1 0 1 0,", "1010/0101")]
-    // a row with more pieces than columns runs on into the next row
-    [InlineData("SIZE 2X2|0 1 0", "01/01")]
+    // a row with more pieces than columns runs on into the next row, where that row's own line ends
+    [InlineData("SIZE 3X2|0 0 0 0 0|1", "101/000")]
     public void MapRowsFillFromTheBottom(string body, string map)
     {
         var a = Read(Stage(body.Split('|')));
@@ -129,6 +129,13 @@ public sealed class OnetLevelFormatTests
     [InlineData("MOVE Sequence|SIZE 4X4|SQ 40", "names no cell")]
     [InlineData("MOVE Sequence|SIZE 4X4|SQ 1a", "not a whole number")]
     [InlineData("FN 2", "no SIZE")]
+    // damage that the line rules alone would let through
+    [InlineData("SIZE 4X1|1 1 A 1", "neither 0 nor 1")]
+    [InlineData("SIZE 2X2|1 2|1 1", "neither 0 nor 1")]
+    [InlineData("SIZE 2X3|1 1|1 1", "2 rows for a board of 3")]
+    [InlineData("SIZE 2X3||1 1", "2 rows for a board of 3")]
+    [InlineData("MOVE SequenceAdd|SIZE 4X4|SQ 1 2 11 1", "repeats a cell")]
+    [InlineData("MOVE Sequence|SIZE 4X4|SQ 1 2|SQ 02", "repeats a cell")]
     public void TextsOutsideTheFormatAreRefused(string body, string reason)
     {
         var r = new AtomLevel().LoadFromString(Stage(body.Split('|')), "A", false);

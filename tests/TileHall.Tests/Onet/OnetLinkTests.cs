@@ -26,6 +26,8 @@ public sealed class OnetLinkTests
         { "1../45./781", 0, 2, 2, 0, 2, "2,2" },
         // columns before rows, the low side before the high side
         { "..1./2345/.1..", 1, 0, 2, 2, 3, "-1,0 -1,2" },
+        // the row below is free but for the tile under A: a three-piece path may not pass through that corner
+        { "345/121/6..", 0, 1, 2, 1, 0, "" },
         // a stake blocks like a tile; here every detour is closed too
         { "234/1#1/567", 0, 1, 2, 1, 0, "" },
         // different kinds never link

@@ -154,6 +154,57 @@ public sealed class OnetMapSceneTests
         Assert.Equal(0, Lines());
     }
 
+    [Theory]
+    // tiles of kind 5 at A and B on an otherwise empty 4 × 4 board, a 6 at the blocker (or none)
+    [InlineData(0, 3, 1, 2, -1, -1)]   // two pieces
+    [InlineData(0, 1, 2, 1, 1, 1)]     // three pieces over the row above
+    public void TheLinkLineBendsAtTheCornersTheSearchFound(int ax, int ay, int bx, int by, int blockX, int blockY)
+    {
+        var map = Built("FN 2|SIZE 4X4");
+        for (int i = 0; i < 16; i++) map.Board.status[i] = 0;
+        map.Board.status[ax + ay * 4] = map.Board.status[bx + by * 4] = 5;
+        if (blockX >= 0) map.Board.status[blockX + blockY * 4] = 6;
+        // Below the row of the three-piece case the cells are taken, so the path goes over the top.
+        if (blockX >= 0) map.Board.status[0] = map.Board.status[2] = 6;
+        var s1 = map.GetSlot(ax, ay)!;
+        var s2 = map.GetSlot(bx, by)!;
+        Assert.True(map.canLink(s2, s1));
+        int steps = map.linkSteps;
+        var c1 = map.CellPosition(map.Board.hotPoint1x, map.Board.hotPoint1y);
+        var c2 = map.CellPosition(map.Board.hotPoint2x, map.Board.hotPoint2y);
+        host.StartCoroutine(map.ShowLink(s1, s2));
+        app.RunSeconds(0.35f);
+        var stars = app.Engine.Scenes.Loaded.SelectMany(sc => sc.Roots).Where(o => o.Name == "star" && !o.IsDestroyed).Select(o => o.Position).ToList();
+        var pieces = fruitBack.Children.Where(c => c.Name == "line" && !c.IsDestroyed).Select(o => o.Position).ToList();
+        var expectedStars = steps == 2 ? new[] { c1 } : new[] { c2, c1 };
+        var bends = steps == 2 ? new[] { s1.Position, c1, s2.Position } : new[] { s1.Position, c2, c1, s2.Position };
+        Assert.Equal(expectedStars.Length, stars.Count);
+        foreach (var star in expectedStars) Assert.Contains(stars, p => Near(p, star));
+        Assert.Equal(bends.Length - 1, pieces.Count);
+        for (int k = 0; k + 1 < bends.Length; k++)
+        {
+            var middle = (bends[k] + bends[k + 1]) * 0.5f;
+            Assert.Contains(pieces, p => Near(p, middle));
+        }
+    }
+
+    [Fact]
+    public void AfterAReshuffleEveryTileObjectStandsOnTheCellOfItsKind()
+    {
+        var map = Built("FN 2|SIZE 4X4|ICE 2|HIDE 2");
+        foreach (var o in map.FruitObjects) o?.SetActive(true);
+        map.DoRefresh();
+        app.RunSeconds(Map.RefreshSeconds + 0.1f);
+        foreach (var s in map.Slots)
+        {
+            if (s.status == 0) { Assert.Null(s.Fruit); continue; }
+            var f = s.Fruit!;
+            Assert.True(Near(s.Position, f.Position), $"tile object off cell ({s.X},{s.Y})");
+            Assert.EndsWith("." + s.status + ";", f.Name);
+            Assert.Equal(s.isSpecial == OnetBoard.Frozen, f.GetComponent<FruitItem>()!.ice);
+        }
+    }
+
     [Fact]
     public void IceBreaksOnTheFirstFrozenTileInColumnOrder()
     {

@@ -40,6 +40,9 @@ public class VisualChangeTests
         Animations.Define("test/breathing", AnimationClip.Breathe());
         Animator.Of(hidden).Play("test/breathing");
         hidden.SetActive(false);
+        var clock = Build.Object("clock", hidden).AddComponent<ProgressBar>();
+        var disabled = Build.Picture("disabled", null, "ui/box", 0, 0, 1, 1).GetComponent<Sprite>()!;
+        disabled.Enabled = false;
         f.App.RunFrames(2);
 
         int changed = ChangedFrames(f, 30, () =>
@@ -48,9 +51,16 @@ public class VisualChangeTests
             sprite.Picture = "ui/" + "box";
             label.Text = 12.ToString(System.Globalization.CultureInfo.InvariantCulture);
             box.SetActive(true);
+            // A hidden bar's clock and a disabled picture change nothing on screen.
+            clock.Value = 1 - (float)f.App.Engine.GameTime / 100;
+            clock.GameObject.LocalPosition += new Vector3(0.01f, 0, 0);
+            disabled.Tint = new Color((float)f.App.Engine.GameTime % 1, 0, 0, 1);
         });
 
         Assert.Equal(0, changed);
+        // What changed while hidden shows with the object.
+        Assert.Equal(1, ChangedFrames(f, 1, () => clock.GameObject.Parent!.SetActive(true)));
+        Assert.Equal(1, ChangedFrames(f, 1, () => disabled.Enabled = true));
     }
 
     public static TheoryData<string, Action<GameObject, Sprite, TextLabel>> Changes => new()

@@ -36,13 +36,13 @@ internal sealed class PopStarFixture
 
     /// <summary>A screen with a saved game in progress (state 1) on the given board.</summary>
     public static PopStarFixture Saved(string board, int level = 1, int score = 0, int coins = 0, string language = "en",
-        bool doubleTap = true, int state = 1) =>
+        bool doubleTap = true, int state = 1, int width = 540, int height = 960) =>
         Open(language, coins, doubleTap, new Dictionary<string, int>
         {
             [PopStarSave.GameStateKey] = state,
             [PopStarSave.LevelKey] = level,
             [PopStarSave.ScoreKey] = score,
-        }, new Dictionary<string, string> { [PopStarSave.SlotsKey] = board });
+        }, new Dictionary<string, string> { [PopStarSave.SlotsKey] = board }, width: width, height: height);
 
     public static PopStarFixture Fresh(string language = "en", int coins = 0, bool doubleTap = true, int seed = 42,
         int width = 540, int height = 960) =>

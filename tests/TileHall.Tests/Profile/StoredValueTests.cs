@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using TileHall.Platform;
 using TileHall.Platform.Headless;
+using TileHall.Tests.Match3;
 using TileHall.Tests.Store;
 using Xunit;
 
@@ -34,6 +35,14 @@ public sealed class StoredValueTests : IDisposable
         { "CurrentLevel", 99_999_999_999L, int.MaxValue, 99_999_999_999L },
         { "AudioOn", "1", 1, "1" },
         { "AudioOn", 2L, 0, 2L },
+        // unlock keys are held to the levels of their mode
+        { "MaxLevelFruit", -5L, 0, -5L },
+        { "MaxLevelFruit", 2_147_483_647L, 600, 2_147_483_647L },
+        { "MaxLevelFruitMode1", -5L, 1, -5L },
+        { "MaxLevelFruitMode1", 2_147_483_647L, 200, 2_147_483_647L },
+        { "MaxLevelFruitMode3", "450", 450, "450" },
+        { "MaxLevelMode2", 99_999_999_999L, 300, 99_999_999_999L },
+        { "MaxLevelMode4", 0L, 1, 0L },
     };
 
     [Theory]
@@ -80,10 +89,67 @@ public sealed class StoredValueTests : IDisposable
         Assert.Equal(count < 0 ? (object)(long)count : 0L, Stored(stock));
     }
 
+    public static TheoryData<string, object, string> Stocks => new()
+    {
+        // booster stock key, stored value, what its button shows
+        { "NRemove", "500", "500" },
+        { "NCross", 2_147_483_647L, "999999999" },
+        { "NAdd5", 99_999_999_999L, "999999999" },
+        { "NRefresh", "abc", "+" },
+        { "NBomb", -5L, "+" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stocks))]
+    public void BoosterStockIsReadLikeCoinsAndLeftAsItWas(string key, object stored, string shown)
+    {
+        Seed((key, stored));
+        using (var store = folder.Open())
+        {
+            var options = Match3PlayFixture.Options(Match3PlayFixture.Level(1, 1, 20, Match3PlayFixture.ScoreMissions, 10, 20, 30));
+            options.Store = store;
+            var (app, play) = Match3PlayFixture.Open(options);
+            Match3PlayFixture.Start(app, play);
+            string button = fruit3.ToolBar.ButtonNames[Array.IndexOf(fruit3.ToolBar.StockKeys, key)];
+            Assert.Equal(shown, app.Text(button[3..] + "Label"));
+            if (shown == "+")
+            {
+                // With none in stock the button offers one for coins instead of arming (or firing) a free one.
+                app.Tap(button);
+                Assert.True(play.toolBar!.IsBuyPanelOpen);
+                Assert.False(play.map.PendingBomb);
+            }
+        }
+        Assert.Equal(stored, Stored(key));
+    }
+
+    [Fact]
+    public void APurseThatCannotBeReadKeepsItsTextUntilCoinsComeOrGo()
+    {
+        Seed(("MyCoin", "abc"));
+        using (var store = folder.Open())
+        {
+            TileHallHeadless.Create(new HeadlessOptions { Store = store });
+            var config = Config.SharedConfig;
+            config.LoadAll();
+            Assert.Equal(0, config.MyCoin);
+            config.MyCoin += 0;     // a level that pays nothing
+            Assert.False(config.TrySpendCoins(100));
+            Assert.Equal("abc", store.GetString("MyCoin"));
+            config.AddCoins(30);
+        }
+        Assert.Equal(30L, Stored("MyCoin"));
+    }
+
     private static int Read(string key) => key switch
     {
         "MyCoin" => Config.SharedConfig.MyCoin,
         "MaxLevelMode1" => Config.SharedConfig.MaxLevelMode1,
+        "MaxLevelMode2" => Config.SharedConfig.MaxLevelMode2,
+        "MaxLevelMode4" => Config.SharedConfig.MaxLevelMode4,
+        "MaxLevelFruit" => Config.SharedConfig.MaxLevelFruit,
+        "MaxLevelFruitMode1" => Config.SharedConfig.MaxLevelFruitMode1,
+        "MaxLevelFruitMode3" => Config.SharedConfig.MaxLevelFruitMode3,
         "CurrentLevel" => Config.SharedConfig.CurrentLevel,
         "AudioOn" => Config.SharedConfig.AudioOn ? 1 : 0,
         _ => throw new ArgumentException(key),

@@ -53,12 +53,7 @@ public sealed class Match3Run
         var bot = new Match3Bot(seed) { SpecialsFirst = specialsFirst };
         var b = new BoardState(level, seed);
         b.PlaceFirstPieces();
-        if (b.FindRuns(-1, -1) > 0)
-        {
-            b.RemovePass();
-            b.RunAllColorJobs();
-            b.SettleCascade();
-        }
+        b.SettleFirstFill();
         int moves = 0;
         float waited = 0, maxUsed = 0;
         bool timed = level.Mode == GameMode.TimeLimit;

@@ -23,9 +23,31 @@ public sealed partial class BoardState
         AddScore(points);
     }
 
+    /// <summary>Counts the board's missions in the manager from now on; false (and the board keeps counting for itself)
+    /// when the manager's records are not this level's missions.</summary>
+    public bool CountIn(MissionManager missions)
+    {
+        var records = missions.missionScores;
+        if (records.Count != Level.MissionKinds.Length) return false;
+        for (int i = 0; i < records.Count; i++)
+            if (records[i].type != Level.MissionKinds[i] || records[i].FruitType != Level.MissionFruits[i]) return false;
+        for (int i = 0; i < records.Count; i++) records[i].amount += Progress[i];
+        Array.Clear(Progress);
+        Missions = missions;
+        return true;
+    }
+
+    /// <summary>The progress on mission i (level order).</summary>
+    public int ProgressOf(int i) => Missions is not { } m ? Progress[i] : i < m.missionScores.Count ? m.missionScores[i].amount : 0;
+
     /// <summary>Adds to the first mission of that kind (and that fruit unless unkown); a level without it ignores it.</summary>
     public void AddMission(int amount, MissionType kind, ItemType fruit)
     {
+        if (Missions != null)
+        {
+            Missions.AddScore(amount, kind, fruit);
+            return;
+        }
         var kinds = Level.MissionKinds;
         for (int i = 0; i < kinds.Length; i++)
         {
@@ -41,8 +63,8 @@ public sealed partial class BoardState
     {
         int n = 0;
         for (int i = 0; i < Progress.Length; i++)
-            if (Level.MissionKinds[i] != MissionType.Score && Progress[i] < Level.MissionAmounts[i])
-                n += Level.MissionAmounts[i] - Progress[i];
+            if (Level.MissionKinds[i] != MissionType.Score && ProgressOf(i) < Level.MissionAmounts[i])
+                n += Level.MissionAmounts[i] - ProgressOf(i);
         return n;
     }
 
@@ -50,7 +72,7 @@ public sealed partial class BoardState
     public bool IsWin()
     {
         for (int i = 0; i < Progress.Length; i++)
-            if (Progress[i] < Level.MissionAmounts[i]) return false;
+            if (ProgressOf(i) < Level.MissionAmounts[i]) return false;
         return true;
     }
 
@@ -64,7 +86,7 @@ public sealed partial class BoardState
         int first = -1;
         for (int i = 0; i < Level.MissionKinds.Length && first < 0; i++)
             if (Level.MissionKinds[i] == MissionType.fruit && Level.MissionFruits[i] == kind) first = i;
-        if (Progress[first] >= Level.MissionAmounts[first]) return 0;
+        if (ProgressOf(first) >= Level.MissionAmounts[first]) return 0;
         return last == 0 ? 1 : last == 1 ? 2 : 3;
     }
 }

@@ -80,6 +80,22 @@ public sealed partial class BoardState
         if (Level.Has(MissionType.countDown) || Level.IsBombObstacle) HandleCountDown();
     }
 
+    /// <summary>The end of the first fill, as the scene's fill sequence runs it: a sun or free carrot dealt onto its
+    /// column's bottom is collected (and the board falls again), else the first matches go.</summary>
+    public void SettleFirstFill()
+    {
+        UpdateSquaresCant();
+        if (CollectAtBottom() > 0)
+        {
+            SettleCascade();
+            return;
+        }
+        if (FindRuns(-1, -1) == 0) return;
+        RemovePass();
+        RunAllColorJobs();
+        SettleCascade();
+    }
+
     /// <summary>Gravity, steps and match checks until no match is left; the cascade's end. Stops when the level is lost.</summary>
     public void SettleCascade()
     {

@@ -22,8 +22,13 @@ public sealed partial class BoardState
     private int[] freeIds;
     private int freeCount;
 
-    /// <summary>Progress per mission, in level order.</summary>
+    /// <summary>Progress per mission, in level order, while the board counts for itself (a bot's or a test's board);
+    /// read it through <see cref="ProgressOf"/>, which also serves a board that counts in <see cref="Missions"/>.</summary>
     public readonly int[] Progress;
+
+    /// <summary>The level screen's mission progress, when the board plays there: then it is the one count, and what
+    /// others add to it counts for the board as well.</summary>
+    public MissionManager? Missions { get; private set; }
 
     public BoardRandom Random;
     public int Score;
@@ -82,7 +87,9 @@ public sealed partial class BoardState
         Array.Copy(o.pieces, pieces, pieces.Length);
         Array.Copy(o.freeIds, freeIds, freeIds.Length);
         freeCount = o.freeCount;
-        Array.Copy(o.Progress, Progress, Progress.Length);
+        // A copy is a look-ahead: it counts for itself, whoever the original counts in.
+        Missions = null;
+        for (int i = 0; i < Progress.Length; i++) Progress[i] = o.ProgressOf(i);
         Random = o.Random;
         Score = o.Score; MovesLeft = o.MovesLeft; Tick = o.Tick; ComboCount = o.ComboCount; CurrentSun = o.CurrentSun;
         isWormMove = o.isWormMove; isDecreaseTime = o.isDecreaseTime; isMonsterAdd = o.isMonsterAdd;

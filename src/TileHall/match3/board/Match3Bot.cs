@@ -100,12 +100,7 @@ public sealed class Match3Bot
     {
         var b = new BoardState(level, seed);
         b.PlaceFirstPieces();
-        if (b.FindRuns(-1, -1) > 0)
-        {
-            b.RemovePass();
-            b.RunAllColorJobs();
-            b.SettleCascade();
-        }
+        b.SettleFirstFill();
         int moves = 0, reshuffles = 0;
         bool reshuffledStart = false, starved = false;
         float waited = 0;

@@ -46,7 +46,7 @@ public static partial class LevelData
         private float fruitSize;
         private int[] cells = Array.Empty<int>();
         private int[] pieces = Array.Empty<int>();
-        private bool sized, anyPair, missionsRead, wormObstacle, bombObstacle;
+        private bool sized, fruitSizeRead, anyPair, missionsRead, wormObstacle, bombObstacle;
         private readonly List<Mission> missions = new();
         private readonly List<Guide> guides = new();
 
@@ -70,11 +70,25 @@ public static partial class LevelData
                     inLevel = line.StartsWith(header, StringComparison.Ordinal);
                     continue;
                 }
-                if (line.StartsWith(HeaderPrefix, StringComparison.Ordinal)) return null;
+                if (line.StartsWith(HeaderPrefix, StringComparison.Ordinal)) return Unsound();
                 string? error = ReadLine(line);
                 if (error != null) return error;
             }
-            return inLevel ? null : $"no \"{header}\" section";
+            return inLevel ? Unsound() : $"no \"{header}\" section";
+        }
+
+        /// <summary>Why a level that read line by line still cannot be played (a cut or hand-damaged text), or null.</summary>
+        private string? Unsound()
+        {
+            if (!sized) return "no SIZE line";
+            if (!fruitSizeRead) return "no FS line";
+            if (boardRows < rows) return $"{boardRows} board rows for a board of {rows}";
+            if (draftMode is not (GameMode.TimeLimit or GameMode.MoveLimit)) return $"GM {(int)draftMode} is neither 0 (time) nor 1 (moves)";
+            if (limit <= 0) return $"LMT {limit} gives no moves or time";
+            if (fruitSize <= 0) return $"FS {fruitSize} gives no cell size";
+            if (star1 <= 0 || star2 <= 0 || star3 <= 0) return $"STAR1..STAR3 {star1} {star2} {star3} are not all above 0";
+            if (star1 > star2 || star2 > star3) return $"STAR1..STAR3 {star1} {star2} {star3} do not rise";
+            return null;
         }
 
         private string? ReadLine(string line)
@@ -84,7 +98,7 @@ public static partial class LevelData
             if (line.StartsWith("LMT", StringComparison.Ordinal)) return Number(line, "LMT", out limit);
             if (line.StartsWith("MNS", StringComparison.Ordinal)) return ReadMissions(line.Replace("MNS", "", StringComparison.Ordinal).Trim());
             if (line.StartsWith("FS", StringComparison.Ordinal))
-                return Number(line, "FS", out int fs) ?? Set(() => fruitSize = fs);
+                return Number(line, "FS", out int fs) ?? Set(() => { fruitSize = fs; fruitSizeRead = true; });
             if (line.StartsWith("STAR1", StringComparison.Ordinal)) return Number(line, "STAR1", out star1);
             if (line.StartsWith("STAR2", StringComparison.Ordinal)) return Number(line, "STAR2", out star2);
             if (line.StartsWith("STAR3", StringComparison.Ordinal)) return Number(line, "STAR3", out star3);

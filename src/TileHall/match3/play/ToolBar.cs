@@ -26,6 +26,9 @@ public sealed class ToolBar : Behaviour, IBoosterBar
     public GameObject? goBuyPannel;
     public BuyPannel? bp;
 
+    // The stock as the store holds it, by PropType, so only a stock the player changed is written.
+    private readonly int[] storedStock = new int[PropCount];
+
     public bool IsBuyPanelOpen => goBuyPannel != null && !goBuyPannel.IsDestroyed;
 
     public GameObject? BuyButtonObject => goBuyPannel?.FindDeep(BuyButtonName);
@@ -40,11 +43,13 @@ public sealed class ToolBar : Behaviour, IBoosterBar
                 created = true;
             }
         if (created) Prefs.Save();
-        Add5Number = Prefs.GetInt(Add5Key);
-        RemoveNumber = Prefs.GetInt(RemoveKey);
-        CrossNumber = Prefs.GetInt(CrossKey);
-        BombNumber = Prefs.GetInt(BombKey);
-        RefreshNumber = Prefs.GetInt(RefreshKey);
+        // Read as the profile reads coins: a number kept as text counts, the stock stays within the purse's range
+        // (a negative one is none), and the stored value is left as it is until the stock really changes.
+        for (int i = 0; i < PropCount; i++)
+        {
+            storedStock[i] = Config.StoredNumber(StockKeys[i], 0, Config.CoinCap, 0);
+            SetStock((PropType)i, storedStock[i]);
+        }
         Redraw();
     }
 
@@ -87,14 +92,16 @@ public sealed class ToolBar : Behaviour, IBoosterBar
         _ => RefreshLabel,
     };
 
-    /// <summary>Writes the five stocks, saves the store and redraws the buttons.</summary>
+    /// <summary>Writes the stocks that changed, saves the store and redraws the buttons.</summary>
     public void UpdatePropNumber()
     {
-        Prefs.SetInt(Add5Key, Add5Number);
-        Prefs.SetInt(RemoveKey, RemoveNumber);
-        Prefs.SetInt(CrossKey, CrossNumber);
-        Prefs.SetInt(BombKey, BombNumber);
-        Prefs.SetInt(RefreshKey, RefreshNumber);
+        for (int i = 0; i < PropCount; i++)
+        {
+            int stock = Stock((PropType)i);
+            if (stock == storedStock[i]) continue;
+            Prefs.SetInt(StockKeys[i], stock);
+            storedStock[i] = stock;
+        }
         Prefs.Save();
         Redraw();
     }

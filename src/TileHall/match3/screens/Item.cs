@@ -143,6 +143,8 @@ public sealed class Item
     {
         if (Selected || sp == Special)
         {
+            // Selection shows the piece as it is, but a new power or mark given with it is still kept.
+            if (sp != Special) map.Board.SetSpecial(Id, sp, true, false);
             ShowSpecial(Selected);
             return;
         }

@@ -24,7 +24,8 @@ public sealed partial class Map
     private static readonly WaitInstruction WaitBooster = Wait.Seconds(BoosterFallSeconds);
     private static readonly WaitInstruction WaitReshuffle = Wait.Seconds(BoardState.ReshuffleSeconds);
 
-    /// <summary>Drops the first pieces in, cell by cell, then checks for matches and asks for the win check.</summary>
+    /// <summary>Drops the first pieces in, cell by cell, collects what landed on a column's bottom, checks for matches and
+    /// asks for the win check.</summary>
     public IEnumerator GenItems()
     {
         if (squaresLayer != null) squaresLayer.LocalPosition = System.Numerics.Vector3.Zero;
@@ -38,7 +39,14 @@ public sealed partial class Map
         }
         Board.UpdateSquaresCant();
         yield return WaitRemove;
-        CheckCombine(null, null, false);
+        // A sun or free carrot dealt onto its column's bottom is collected as after any fall; that gravity ends with
+        // the match check.
+        if (Board.CollectAtBottom() > 0)
+        {
+            PlayEvents();
+            StartCoroutine(MoveDownAll());
+        }
+        else CheckCombine(null, null, false);
         Controller?.CheckWin();
     }
 

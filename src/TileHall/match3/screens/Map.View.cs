@@ -15,6 +15,7 @@ public sealed partial class Map
     public const float LineFxSeconds = 0.5f;
     public const float BeamSeconds = 0.8f;
     public const float ScoreLabelSeconds = 0.5f;
+    public const float VanishSizeDivisor = 400f;
     private static readonly string[] PraiseNames = [PraisePrefix + "1", PraisePrefix + "2", PraisePrefix + "3", PraisePrefix + "4", PraisePrefix + "5"];
     private static readonly string[] PraiseNamesEn = [PraisePrefix + "1en", PraisePrefix + "2en", PraisePrefix + "3en", PraisePrefix + "4en", PraisePrefix + "5en"];
 
@@ -41,13 +42,12 @@ public sealed partial class Map
             Controller?.AddScore(Board.Score - shownScore);
             shownScore = Board.Score;
         }
-        var mm = MissionManager.Instance;
         bool changed = false;
         for (int i = 0; i < Board.Progress.Length && i < shownProgress.Length; i++)
         {
-            if (Board.Progress[i] == shownProgress[i]) continue;
-            shownProgress[i] = Board.Progress[i];
-            if (mm != null && i < mm.missionScores.Count) mm.missionScores[i].amount = Board.Progress[i];
+            int progress = Board.ProgressOf(i);
+            if (progress == shownProgress[i]) continue;
+            shownProgress[i] = progress;
             changed = true;
         }
         if (changed) Controller?.UpdateMission();
@@ -157,7 +157,7 @@ public sealed partial class Map
             var fx = new GameObject("FruitVanish", squaresLayer);
             Sprite.On(fx, Match3Art.Vanish, Vector2.One, 7);
             fx.LocalPosition = item.Visual.LocalPosition;
-            float s = LevelData.FruitSize / 400f * 0.7f;
+            float s = LevelData.FruitSize / VanishSizeDivisor;
             fx.LocalScale = new Vector3(s, s, 1);
             fx.FadeTo(0, 0.5f);
             GameObject.Destroy(fx, 0.5f);

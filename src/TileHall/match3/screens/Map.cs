@@ -72,6 +72,8 @@ public sealed partial class Map : Behaviour
         level.MapData = pMapData == null ? null : (int[])pMapData.Clone();
         if (LevelData.isBombObstacle) LevelData.BombMove %= 100;
         Board = new BoardState(level, Rand.Range(0, int.MaxValue)) { RecordEvents = true };
+        if (MissionManager.Instance is { } missions && !Board.CountIn(missions))
+            Log.Warn("match-3 board: the mission progress was started for another level; the board counts for itself");
         views = new Item?[Board.PieceCapacity];
         squaresLayer = GameObject.Find(SquaresLayerName) ?? new GameObject(SquaresLayerName, GameObject);
         uiRoot = GameObject.Find(UiRootName);

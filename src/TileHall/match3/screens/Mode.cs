@@ -11,7 +11,7 @@ public sealed class Mode : Behaviour
     public const string Mode1Name = "mode1", Mode2Name = "mode2", Mode3Name = "mode3", Mode4Name = "mode4";
     public const string LevelTextName = "level";
     public const string BackName = "btnBack";
-    public const int LevelsPerGroup = 200, LastLevel = 600;
+    public const int LevelsPerGroup = ModeLevels.FruitPerMode, LastLevel = ModeLevels.FruitLast;
     public const float ClickWaitSeconds = 0.1f;
 
     private static readonly AppMode[] groups = { AppMode.FruitMode1, AppMode.FruitMode2, AppMode.FruitMode3 };
@@ -47,7 +47,7 @@ public sealed class Mode : Behaviour
     {
         if (config.IsDebug) config.MaxLevelFruit = LastLevel;
         if (!Prefs.HasKey(MainMenu.MaxLevelFruit3Key)) return;
-        if (config.MaxLevelFruit == 0) config.MaxLevelFruit = Prefs.GetInt(MainMenu.MaxLevelFruit3Key);
+        if (config.MaxLevelFruit == 0) config.MaxLevelFruit = Config.StoredNumber(MainMenu.MaxLevelFruit3Key, 0, LastLevel, 0);
         if (config.MaxLevelFruit > LevelsPerGroup)
         {
             config.MaxLevelFruitMode2 = config.MaxLevelFruit;

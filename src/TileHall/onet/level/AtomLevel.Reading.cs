@@ -29,7 +29,8 @@ public sealed partial class AtomLevel
     private string? ReadLines(string str)
     {
         bool header = false, sized = false;
-        int row = 0;
+        // rows: map row lines so far (a blank one counts); mapRows: up to the last that is not blank.
+        int row = 0, mapRows = 0;
         var lines = str.Split('\n');
         // The break that ends the last line opens no new one.
         int count = lines.Length > 0 && lines[^1].Length == 0 ? lines.Length - 1 : lines.Length;
@@ -45,15 +46,17 @@ public sealed partial class AtomLevel
                 header = true;
                 continue;
             }
-            string? error = ReadLine(line, ref sized, ref row);
+            string? error = ReadLine(line, ref sized, ref row, ref mapRows);
             if (error != null) return error;
         }
         if (!header) return "no \"Level\" header";
         if (!sized) return "no SIZE line";
+        // No rows at all is a full board; some rows but not all is a cut or damaged map.
+        if (mapRows > 0 && mapRows < YMax) return "the map has " + mapRows + " rows for a board of " + YMax;
         return null;
     }
 
-    private string? ReadLine(string line, ref bool sized, ref int row)
+    private string? ReadLine(string line, ref bool sized, ref int row, ref int mapRows)
     {
         if (Starts(line, "Mode", out _)) return null;
         if (Starts(line, "FS", out var v)) return Whole(v, "FS", out FruitSize);
@@ -73,7 +76,10 @@ public sealed partial class AtomLevel
         if (Starts(line, "HIDE", out v)) return WholeInt(v, "HIDE", out NHide);
         if (Starts(line, "ICE", out v)) return WholeInt(v, "ICE", out NIce);
         if (!sized) return "a map row before SIZE";
-        return ReadRow(line, row++);
+        int y = row++;
+        string? rowError = ReadRow(line, y, out bool blank);
+        if (!blank) mapRows = y + 1;
+        return rowError;
     }
 
     private string? ReadSize(string v)
@@ -102,21 +108,26 @@ public sealed partial class AtomLevel
             if (SequenceLength >= Sequence.Length) return "more SQ codes than board cells";
             if (code < 0 || CodeColumn(code) >= XMax || CodeRow(code, YMax) < 0)
                 return "SQ code " + piece + " names no cell of the board";
+            // A path through a cell twice would move its tile twice in one shift.
+            if (Array.IndexOf(Sequence, code, 0, SequenceLength) >= 0) return "SQ code " + piece + " repeats a cell of the path";
             Sequence[SequenceLength++] = code;
         }
         return null;
     }
 
-    private string? ReadRow(string line, int y)
+    private string? ReadRow(string line, int y, out bool blank)
     {
         var pieces = line.Trim(RowTrim).Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (pieces.Length == 0) return null;
+        blank = pieces.Length == 0;
+        if (blank) return null;
         if (y >= YMax) return "more map rows than the board has";
         for (int k = 0; k < pieces.Length; k++)
         {
             int at = k + XMax * y;
             if (at >= TypeMap!.Length) return "map row " + y + " runs past the last cell";
             if (!TryPiece(pieces[k], out TypeMap[at])) return "map piece \"" + pieces[k] + "\" has no value";
+            // A cell either starts with a tile or without; any other value (a letter reads 10 and up) is damage.
+            if (TypeMap[at] is not (0 or 1)) return "map piece \"" + pieces[k] + "\" is neither 0 nor 1";
         }
         return null;
     }

@@ -72,7 +72,10 @@ public sealed class LevelData
     private static OnetLoadResult Read(int level, GameMode mode, TextResources texts, bool fullScreen, out AtomLevel[]? stages)
     {
         stages = null;
-        string? index = texts.Load(IndexPath(mode));
+        string path = IndexPath(mode);
+        string? index = texts.Load(path);
+        // A mode's own index that is gone is damage to report; only a mode that has none plays the classic run.
+        if (index == null && path != MapsFolder) return OnetLoadResult.Fail("no level index \"" + path + "\"");
         if (index == null)
         {
             Log.Info("no level index for " + mode + "; the classic run is used");

@@ -7,8 +7,8 @@ namespace onet;
 /// unlocked level and the stars of a level.</summary>
 public static class LevelModeTable
 {
-    public const int DefaultLevels = 200;
-    public const int FruitLevelsPerMode = 200;
+    public const int DefaultLevels = ModeLevels.OnetEasy;
+    public const int FruitLevelsPerMode = ModeLevels.FruitPerMode;
     public const int StarUnit = 1000000;
     public const string FruitLineStarsKeyFormat = "Level.{0:000}.StarsCount";
 
@@ -36,9 +36,9 @@ public static class LevelModeTable
 
     public static int LevelCount(GameMode m) => m switch
     {
-        GameMode.OnetLevels => 500,
-        GameMode.OnetCreative => 300,
-        GameMode.FruitLine => 100,
+        GameMode.OnetLevels => ModeLevels.OnetLevels,
+        GameMode.OnetCreative => ModeLevels.OnetCreative,
+        GameMode.FruitLine => ModeLevels.FruitLine,
         _ => DefaultLevels,
     };
 

@@ -19,6 +19,7 @@ public static class HostOverlay
             var cam = camera.AddComponent<Camera>();
             cam.OrthographicSize = CameraSize;
             cam.Overlay = true;
+            camera.AddComponent<HostOverlayFit>();
             MoveToOverlay(camera, scene);
             var root = new GameObject(RootName);
             MoveToOverlay(root, scene);

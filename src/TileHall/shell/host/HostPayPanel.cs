@@ -20,7 +20,7 @@ public sealed class HostPayPanel : Behaviour
         if (old != null) GameObject.Destroy(old);
         int order = HostOverlay.SortingOrder + 40;
         var panel = Build.Object(PanelName, HostOverlay.Root);
-        Build.Tappable(Build.Picture("Shade", panel, UiSkin.Shade, 0, 0, 30, 30, order), 30, 30).SortingOrder = order;
+        Build.Shade("Shade", panel, order);
         Build.Picture("Card", panel, UiSkin.Panel, 0, 0, 8.4f, 6, order + 1);
         string price = (amount / 100.0).ToString("0.00", CultureInfo.InvariantCulture);
         Build.Ink(Build.Label("Title", panel, Lang.Pick("测试支付（不会扣款）", "Test payment (no money is charged)"), 0, 1.8f, 0.45f, UiSkin.Ink, order + 2));

@@ -21,9 +21,10 @@ public sealed class HostPlaceholders : Behaviour
     public static void ShowBanner()
     {
         if (HostOverlay.Root.FindChild(BannerName) != null) return;
-        var banner = Build.Picture(BannerName, HostOverlay.Root, UiSkin.Shade, 0, -9.2f, 10.8f, 0.7f, HostOverlay.SortingOrder - 10);
+        var banner = Build.Picture(BannerName, HostOverlay.Root, UiSkin.Shade, 0, 0, 10.8f, HostOverlayFit.BannerHeight, HostOverlay.SortingOrder - 10);
         Build.Label("Label", banner, Lang.Pick("广告位（桌面版占位）", "Advert placeholder (desktop)"), 0, 0, 0.34f,
             UiSkin.Cream, HostOverlay.SortingOrder - 9);
+        HostOverlayFit.LayOut();
     }
 
     public static void ShowInterstitial() => Runner.StartCoroutine(Runner.Interstitial());

@@ -33,7 +33,7 @@ public sealed class HostPrivacyPage : Behaviour
         if (IsOpen) return;
         int order = HostOverlay.SortingOrder + 42;
         var page = Build.Object(PageName, HostOverlay.Root);
-        Build.Tappable(Build.Picture("Shade", page, UiSkin.Shade, 0, 0, 30, 30, order), 30, 30).SortingOrder = order;
+        Build.Shade("Shade", page, order);
         Build.Picture("Card", page, UiSkin.Panel, 0, 0, 9.6f, 12.4f, order + 1);
         Build.Ink(Build.Label("Title", page, Lang.Pick("隐私政策", "Privacy policy"), 0, 5.3f, 0.6f, UiSkin.Ink, order + 2));
         var text = Build.Label("Text", page, Policy, 0, 0.6f, 0.36f, UiSkin.Ink, order + 2);

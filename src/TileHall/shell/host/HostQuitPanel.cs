@@ -28,7 +28,7 @@ public sealed class HostQuitPanel : Behaviour
         if (HostModal.Blocks) return;
         int order = HostOverlay.SortingOrder + 45;
         var panel = Build.Object(PanelName, HostOverlay.Root);
-        Build.Tappable(Build.Picture("Shade", panel, UiSkin.Shade, 0, 0, 30, 30, order), 30, 30).SortingOrder = order;
+        Build.Shade("Shade", panel, order);
         Build.Picture("Card", panel, UiSkin.Panel, 0, 0, 7.6f, 4.6f, order + 1);
         Build.Ink(Build.Label("Title", panel, Lang.Pick("退出 Tile Hall？", "Quit Tile Hall?"), 0, 1.1f, 0.6f, UiSkin.Ink, order + 2));
         Build.Button(QuitName, panel, UiSkin.ButtonPink, -1.75f, -0.4f, 3f, 1.15f, Lang.Pick("退出", "Quit"), 0.5f, order + 3);

@@ -36,6 +36,8 @@ public sealed class GiftPage : Behaviour, IHostPaymentReceiver
 
     private OverlayPage page = null!;
 
+    public override void OnScreenSizeChanged(int width, int height) => PageBuild.FitTallScreen(GameObject, TallScreenFraction);
+
     public override void Start()
     {
         page = new OverlayPage(this, PageCamera, CameraName, BackName, UiRootName);

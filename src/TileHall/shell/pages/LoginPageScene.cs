@@ -9,6 +9,7 @@ public static class LoginPageScene
     public const string RegisterPanelName = "AccountRegisterPanel";
 
     private const int Order = 10;
+    private const float BackgroundWidth = 14f, BackgroundHeight = 24f;
     private const float FieldX = 130, FieldWidth = 600, FieldHeight = 96, CaptionX = -200, RowPitch = 132;
 
     private static readonly (string Name, string Chinese, string English, string HintZh, string HintEn, int Max, bool Secret)[] registerRows =
@@ -25,8 +26,12 @@ public static class LoginPageScene
     public static void Build(Scene scene)
     {
         var camera = TileHall.Platform.Build.Camera(PageBuild.CameraSize, "LoginCamera").GetComponent<Camera>()!;
-        camera.GameObject.AddComponent<InitCamera>().cameraSize = PageBuild.CameraSize * 1.1f;
-        TileHall.Platform.Build.Picture("LoginBackground", null, UiSkin.Background, 0, 0, 14f, 24f, -100);
+        var background = TileHall.Platform.Build.Picture("LoginBackground", null, UiSkin.Background, 0, 0, BackgroundWidth, BackgroundHeight, -100);
+        // The page is 10.8 units wide: a narrower view widens the camera (beyond what the very-tall rule gives).
+        var fit = camera.GameObject.AddComponent<FitCamera>();
+        fit.HalfHeight = PageBuild.CameraSize;
+        fit.Backdrop = background;
+        fit.BackdropSize = new System.Numerics.Vector2(BackgroundWidth, BackgroundHeight);
         var root = PageBuild.UiRoot(UiRootName);
         TileHall.Platform.Build.Label("LoginTitle", root, "Tile Hall", 0, 870, 100, UiSkin.Gold, Order);
         var events = root.AddComponent<RegisterEvent>();

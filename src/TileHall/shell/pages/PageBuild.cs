@@ -16,23 +16,18 @@ public static class PageBuild
     /// <summary>Screens taller than this (height / width) shrink the page content to fit the narrower view.</summary>
     public const float TallRatio = 2.1f;
 
-    private const float ShadeWorldSize = 40f;
-
-    /// <summary>The page's camera, drawn over the scene below without clearing it.</summary>
+    /// <summary>The page's camera, drawn over the scene below without clearing it; it keeps the page's 10.8-unit
+    /// width whole on narrow windows.</summary>
     public static Camera OverlayCamera(string name)
     {
         var cam = Build.Camera(CameraSize, name).GetComponent<Camera>()!;
         cam.Overlay = true;
+        cam.GameObject.AddComponent<FitCamera>().HalfHeight = CameraSize;
         return cam;
     }
 
     /// <summary>A dimming layer over the whole view; it takes every tap that misses the page's buttons.</summary>
-    public static GameObject Shade(string name)
-    {
-        var shade = Build.Picture(name, null, UiSkin.Shade, 0, 0, ShadeWorldSize, ShadeWorldSize, BaseOrder);
-        Build.Tappable(shade, ShadeWorldSize, ShadeWorldSize);
-        return shade;
-    }
+    public static GameObject Shade(string name) => Build.Shade(name, null, BaseOrder);
 
     public static GameObject UiRoot(string name)
     {
@@ -41,11 +36,11 @@ public static class PageBuild
         return root;
     }
 
-    /// <summary>On a very tall screen the content shrinks to the given fraction of its size.</summary>
+    /// <summary>On a very tall screen the content shrinks to the given fraction of its size; otherwise it has its own.</summary>
     public static void FitTallScreen(GameObject root, float fraction)
     {
-        if (Screen.Ratio <= TallRatio) return;
-        root.LocalScale = new Vector3(UiUnit * fraction, UiUnit * fraction, 1);
+        float k = Screen.Ratio > TallRatio ? fraction : 1f;
+        root.LocalScale = new Vector3(UiUnit * k, UiUnit * k, 1);
     }
 
     /// <summary>A dark label without outline, for text on the cream panels.</summary>

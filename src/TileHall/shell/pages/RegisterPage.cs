@@ -40,6 +40,8 @@ public sealed class RegisterPage : Behaviour
 
     private OverlayPage page = null!;
 
+    public override void OnScreenSizeChanged(int width, int height) => PageBuild.FitTallScreen(GameObject, TallScreenFraction);
+
     public override void Start()
     {
         page = new OverlayPage(this, PageCamera, CameraName, BackName, UiRootName);

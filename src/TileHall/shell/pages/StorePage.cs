@@ -27,6 +27,8 @@ public sealed partial class StorePage : IHostPaymentReceiver
 
     private OverlayPage page = null!;
 
+    public override void OnScreenSizeChanged(int width, int height) => PageBuild.FitTallScreen(GameObject, TallScreenFraction);
+
     public override void Start()
     {
         page = new OverlayPage(this, PageCamera, CameraName, BackName, UiRootName);

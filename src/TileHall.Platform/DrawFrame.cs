@@ -1,12 +1,11 @@
 using System.Numerics;
-using TileHall.Platform;
 
-namespace TileHall.Desktop;
+namespace TileHall.Platform;
 
 /// <summary>Where and how an object is drawn in world units: its transform with the drawing poses and fades of
 /// it and its ancestors applied.</summary>
 /// <remarks>A pose's offset is in world units; its scale and turn act about the object and carry its children.</remarks>
-internal readonly record struct DrawFrame(Vector2 Position, float Rotation, Vector2 Scale, float Alpha)
+public readonly record struct DrawFrame(Vector2 Position, float Rotation, Vector2 Scale, float Alpha)
 {
     public static readonly DrawFrame Root = new(Vector2.Zero, 0, Vector2.One, 1);
 

@@ -1,10 +1,9 @@
 using System.Numerics;
-using TileHall.Platform;
 
-namespace TileHall.Desktop;
+namespace TileHall.Platform;
 
 /// <summary>How a scene's camera maps world units to window pixels (origin top-left, y down).</summary>
-internal readonly record struct SceneView(Vector2 CameraPosition, float PixelsPerUnit, int ScreenWidth, int ScreenHeight)
+public readonly record struct SceneView(Vector2 CameraPosition, float PixelsPerUnit, int ScreenWidth, int ScreenHeight)
 {
     /// <summary>The view of a camera, or of a default camera at the origin when the scene has none.</summary>
     public static SceneView Of(Camera? camera, int screenWidth, int screenHeight)

@@ -1,11 +1,11 @@
-using TileHall.Platform;
+using System.Numerics;
 
-namespace TileHall.Desktop;
+namespace TileHall.Platform;
 
 /// <summary>What one scene draws this frame, in drawing order: every live sprite, label, particle burst and bar
 /// of its active objects, each with its frame and its clip rectangle.</summary>
 /// <remarks>Rebuilt every frame into arrays that are kept, so an idle screen allocates nothing here.</remarks>
-internal sealed class DrawList
+public sealed class DrawList
 {
     private const int InitialCapacity = 256;
 
@@ -19,6 +19,16 @@ internal sealed class DrawList
     public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, count);
 
     public PixelRect Clip(int index) => clips[index];
+
+    /// <summary>Where item i of <see cref="Items"/> lands on the window, inside its clip; empty when it draws nothing
+    /// or lies wholly outside its clip.</summary>
+    public PixelRect Bounds(int index, double now)
+    {
+        ref readonly var item = ref items[index];
+        var rect = DrawBounds.Of(item, View, now);
+        if (item.Clip >= 0 && !rect.IsEmpty) rect = rect.Intersect(clips[item.Clip]);
+        return rect.IsEmpty ? PixelRect.Empty : rect;
+    }
 
     public void Build(Scene scene, int screenWidth, int screenHeight)
     {
@@ -73,10 +83,7 @@ internal sealed class DrawList
     /// <summary>The panel's rectangle on the window, inside the clip already in force.</summary>
     private int AddClip(ClipPanel panel, in DrawFrame frame, int outer)
     {
-        var centre = View.ToPixels(frame.Position);
-        float halfW = MathF.Abs(panel.Size.X * frame.Scale.X) * View.PixelsPerUnit / 2;
-        float halfH = MathF.Abs(panel.Size.Y * frame.Scale.Y) * View.PixelsPerUnit / 2;
-        var rect = new PixelRect(centre.X - halfW, centre.Y - halfH, centre.X + halfW, centre.Y + halfH);
+        var rect = DrawBounds.Picture(frame, View, panel.Size, Vector2.Zero, 1f).Bounds;
         if (outer >= 0) rect = rect.Intersect(clips[outer]);
         clips.Add(rect);
         return clips.Count - 1;
