@@ -38,7 +38,7 @@ public sealed class WinEarnsAStarTests
     [InlineData(MissionType.mud, 8, 70, true)]
     [InlineData(MissionType.mud, 8, 900, false)]
     [InlineData(MissionType.vase, 4, 190, true)]
-    [InlineData(MissionType.bubble, 6, 0, true)]
+    [InlineData(MissionType.bubble, 6, 1, true)]
     [InlineData(MissionType.bubble, 6, 10, false)]
     public void TheLeastWinComesFromTheMissions(MissionType kind, int amount, int star1, bool earns) =>
         Assert.Equal(earns, WinScore.FirstStarBelowEveryWin([kind], [amount], star1));

@@ -216,7 +216,8 @@ public sealed partial class Match3Generator
         {
             // Below the least score any win ends with, so every win earns its star.
             int least = WinScore.Least(plan.Missions.Select(m => m.Kind).ToList(), plan.Missions.Select(m => m.Amount).ToList());
-            plan.Star1 = Math.Max(0, Math.Min(Floor10(0.8 * finals.Min()), Floor10(least - 1)));
+            // The level text needs STAR1 above 0; scores move in tens, so 1 lies below every score but 0.
+            plan.Star1 = Math.Max(WinScore.LeastStar1, Math.Min(Floor10(0.8 * finals.Min()), Floor10(least - 1)));
             plan.Star2 = Math.Max(Round10(Quantile(finals, 0.5)), plan.Star1 + 10);
             plan.Star3 = Math.Max(Round10(Quantile(finals, 0.85)), plan.Star2 + 10);
         }

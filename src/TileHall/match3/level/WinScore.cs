@@ -27,11 +27,15 @@ public static class WinScore
         return least;
     }
 
+    /// <summary>The least STAR1 a level text may carry (the thresholds must be above 0).</summary>
+    public const int LeastStar1 = 1;
+
     /// <summary>Whether every win of a level earns its first star by score (a star needs a score above STAR1); where
-    /// the missions guarantee no points at all (bubbles only), STAR1 0 is the least there is.</summary>
+    /// the missions guarantee no points at all (bubbles only), STAR1 1 is the least there is and the win itself gives
+    /// the star (<see cref="LevelEnd.WinStars"/>).</summary>
     public static bool FirstStarBelowEveryWin(IReadOnlyList<MissionType> kinds, IReadOnlyList<int> amounts, int star1)
     {
         int least = Least(kinds, amounts);
-        return star1 < least || (least == 0 && star1 == 0);
+        return star1 < least || (least == 0 && star1 == LeastStar1);
     }
 }
