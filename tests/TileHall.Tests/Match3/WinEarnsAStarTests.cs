@@ -22,11 +22,12 @@ public sealed class WinEarnsAStarTests
             Assert.True(ShippedMatch3Levels.Load(set, n, app), $"{setName} {n}: {LevelData.LoadError}");
             var kinds = LevelData.requestMissions.Select(m => m.type).ToList();
             int least = WinScore.Least(kinds, LevelData.requestMissions.Select(m => m.amount).ToList());
-            // The win panel and the level screen count stars with LevelEnd.Stars; the top bar lights its first star
-            // once the score reaches the Score mission's amount or STAR1.
+            // The win panel and the level screen count a win's stars with LevelEnd.WinStars; the top bar lights its
+            // first star once the score reaches the Score mission's amount or STAR1 (a bubble-only level, whose wins
+            // are sure of no points, keeps STAR1 at 1: any point lights it).
             int topBar = LevelData.GetMission(MissionType.Score)?.amount ?? LevelData.Star1;
             if (!WinScore.FirstStarBelowEveryWin(kinds, LevelData.requestMissions.Select(m => m.amount).ToList(), LevelData.Star1)
-                || LevelEnd.WinStars(least, LevelData.Star1, LevelData.Star2, LevelData.Star3) < 1 || least < topBar)
+                || LevelEnd.WinStars(least, LevelData.Star1, LevelData.Star2, LevelData.Star3) < 1 || (least > 0 && least < topBar))
                 bad.Add($"{n}: STAR1 {LevelData.Star1}, top bar {topBar}, least win {least}");
         }
         Assert.True(bad.Count == 0, $"{setName}: " + string.Join("; ", bad));
