@@ -13,6 +13,9 @@ internal sealed class KeptFrame : IDisposable
 
     private RenderTexture2D target;
     private bool drawing;
+    // A resized window's buffers follow its new size only once it swaps; the swap leaves the back buffer
+    // undefined, so the frame after it is drawn whole again.
+    private bool swapNext, wholeNext;
 
     /// <param name="partial">Try to show rectangles alone (call with the window open).</param>
     public KeptFrame(bool partial = true) => ShowsPart = partial && GlxCalls.TryLoad();
@@ -31,10 +34,17 @@ internal sealed class KeptFrame : IDisposable
     /// frame must be drawn whole).</summary>
     public bool Fit(int width, int height)
     {
-        bool fresh = width != Width || height != Height || (!ShowsPart && target.Id == 0);
+        bool resized = width != Width || height != Height;
+        bool fresh = resized || wholeNext || (!ShowsPart && target.Id == 0);
         Width = width;
         Height = height;
-        if (!fresh || ShowsPart) return fresh;
+        if (ShowsPart)
+        {
+            wholeNext = false;
+            swapNext |= resized;
+            return fresh;
+        }
+        if (!fresh) return false;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
         return true;
@@ -74,6 +84,15 @@ internal sealed class KeptFrame : IDisposable
             Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, Width, -Height), System.Numerics.Vector2.Zero, Color.White);
             Raylib.EndBlendMode();
             Raylib.EndDrawing();
+            PixelsShown += (long)Width * Height;
+            return;
+        }
+        if (swapNext)
+        {
+            swapNext = false;
+            wholeNext = true;
+            Raylib.SwapScreenBuffer();
+            Raylib.PollInputEvents();
             PixelsShown += (long)Width * Height;
             return;
         }

@@ -31,53 +31,58 @@ public class Match3ScreenFitTests
         Assert.Equal(0.5625f, cam.GetComponent<RatioHandling>()!.targetAspect);
     }
 
-    private static void LevelScene()
-    {
-        Build.Camera().AddComponent<RatioHandlingMainScene>();
-        Build.Object("Background").LocalScale = Vector3.One;
-        Build.Object("TopBar", null, 0, 500).LocalScale = new Vector3(2, 3, 1);
-        Build.Object("ToolBar").LocalScale = new Vector3(2, 2, 1);
-    }
+    // A small board in the middle: the bars' seed places are free of it, so what the layout keeps of the seed shows.
+    private static readonly Match3Layout.Board Small = new(-200, 200, -150, 250);
 
-    [Fact]
-    public void TheDesignScreenChangesNothing()
-    {
-        var app = Probe(640, 1136, LevelScene);
-        Assert.Equal(Vector3.One, app.Scale("Main Camera"));
-        Assert.Equal(new Vector3(2, 3, 1), app.Scale("TopBar"));
-    }
+    private static Match3Layout Fit(int width, int height, Match3Layout.Board? board = null) =>
+        Match3Layout.For(width, height, board ?? Small, Vector3.One, PlaygroundScene.TopBarY, Vector3.One);
 
-    [Fact]
-    public void TabletsWidenTheBars()
+    [Theory]
+    // Phones: the top bar widened by c / a and placed by the shape, the booster bar at -395.
+    [InlineData(640, 1136, 1f, 1f, 420.5f, 1f, -395f)]
+    [InlineData(540, 810, 1.1833f, 1f, 409.6f, 1f, -395f)]
+    // Very tall phones: the top bar unwidened at 480, shrunk evenly to the window's width.
+    [InlineData(540, 1170, 0.8192f, 0.8192f, 480f, 0.8192f, -395f)]
+    // Tablets: both bars widened (the booster bar and the top bar's height a tenth less), the booster bar at -360, the
+    // top bar at 0.97 of its laid-out height but no higher than keeps its apple inside the window; squarer windows
+    // stretch no more than a 3:4 one.
+    [InlineData(768, 1024, 1.3313f, 1.1981f, 452.2f, 1.1981f, -360f)]
+    [InlineData(1000, 1000, 1.3313f, 1.1981f, 452.2f, 1.1981f, -360f)]
+    public void PortraitWindowsKeepTheSeedFitOfTheBars(int width, int height, float topX, float topY, float y, float tool, float home)
     {
-        var app = Probe(768, 1024, LevelScene);
-        float a = 1024f / 1136, c = 768f / 640;
-        Assert.Equal(new Vector3(a, a, 1), app.Scale("Main Camera"));
-        Assert.Equal(new Vector3(c / a * 0.22f, 0.22f, 0.176f), app.Scale("Background"));
-        AssertNear(new Vector3(2 * c / a, 3 * c / a * 0.9f, 1), app.Scale("TopBar")!.Value);
-        AssertNear(new Vector3(2 * c / a * 0.9f, 2 * c / a * 0.9f, 1), app.Scale("ToolBar")!.Value);
-        Assert.Equal(0.97f * 500, app.Position("TopBar")!.Value.Y, 2);
+        var l = Fit(width, height);
+        Assert.False(l.Side);
+        Assert.Equal(568, l.HalfHeight, 1);
+        AssertNear(new Vector3(topX, topY, 1), l.TopBarScale);
+        Assert.Equal(y, l.TopBarPosition.Y, 1);
+        Assert.Equal(tool, l.ToolBarScale.X, 2);
+        Assert.Equal(home, l.ToolBarHome.Y, 1);
     }
 
     [Theory]
-    [InlineData(540, 1170, true)]
-    [InlineData(540, 960, false)]
-    public void PhonesPlaceTheTopBarByTheirShape(int width, int height, bool full)
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void WideWindowsPutTheBarsBesideTheBoardAndPanelsWaitOutOfSight(int width, int height)
     {
-        var app = Probe(width, height, LevelScene);
-        float a = height / 1136f, c = width / 640f;
-        Assert.Equal(full, Config.SharedConfig.IsFullScreen);
-        var bar = app.Get("TopBar");
-        if (full)
-        {
-            Assert.Equal(new Vector3(2, 3, 1), bar.LocalScale);
-            Assert.Equal(new Vector3(0, 480, 0), bar.LocalPosition);
-        }
-        else
-        {
-            AssertNear(new Vector3(2 * c / a, 3, 1), bar.LocalScale);
-            Assert.Equal((0.5f - 0.11f * width / height) * 960, bar.LocalPosition.Y, 2);
-        }
+        var board = new Match3Layout.Board(-321, 321, -356, 386);
+        var l = Fit(width, height, board);
+        Assert.True(l.Side);
+        Assert.True(l.TopBarPosition.X + 320 * l.TopBarScale.X <= board.Left, "top bar over the board");
+        Assert.True(l.ToolBarHome.X - 320 * l.ToolBarScale.X >= board.Right, "booster bar over the board");
+        Assert.True(l.ToolBarHome.X + 320 * l.ToolBarScale.X <= l.HalfWidth, "booster bar past the edge");
+        Assert.True(l.ToolBarWaiting.Y + 70 * l.ToolBarScale.Y < -l.HalfHeight, "the waiting booster bar shows");
+        Assert.True(l.TopBarScale.Y >= Match3Layout.MinSideScale);
+        // A panel waiting to the side is out of sight, its window-sized shade too.
+        Assert.True(l.PanelOffX / GamePlay.LayoutUnit - l.ShadeSize.X / 2 >= l.HalfWidth);
+    }
+
+    [Fact]
+    public void AWindowTooNarrowForSideBarsStacksThem()
+    {
+        var l = Fit(1024, 768, new Match3Layout.Board(-321, 321, -356, 386));
+        Assert.False(l.Side);
+        Assert.True(l.TopBarPosition.Y - 80 * l.TopBarScale.Y >= 386);
+        Assert.True(l.ToolBarHome.Y + 70 * l.ToolBarScale.Y <= -356);
     }
 
     [Theory]

@@ -100,6 +100,7 @@ public sealed partial class GamePlay
         if (notice != null)
         {
             notice.Position = new Vector3(PanelOffX, 0, 0);
+            Fit(notice, Vector3.One);
             Animator.Of(notice).Play("NoMatchMore");
             GameObject.Destroy(notice, NoMoveNoticeSeconds);
         }
@@ -148,8 +149,10 @@ public sealed partial class GamePlay
             {
                 note.Position = at;
                 note.LocalScale = new Vector3(1 / 480f, 1 / 480f, 1 / 480f) / LayoutUnit;
+                onLabels.Add((note, label.GameObject));
             }
             var vanish = GameObject.Instantiate(FruitVanishPath, uiRoot);
+            if (vanish != null) onLabels.Add((vanish, label.GameObject));
             PlaySound(SoundEffect.MissionCompleted, 0);
             yield return Wait.Seconds(0.2f);
             if (vanish != null && !vanish.IsDestroyed)

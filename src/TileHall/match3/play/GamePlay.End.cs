@@ -106,7 +106,7 @@ public sealed partial class GamePlay
         if (map.goodGo != null && !map.goodGo.IsDestroyed) GameObject.Destroy(map.goodGo);
         currentState = GameState.BonusTime;
         yield return Wait.Seconds(1f);
-        banner?.MoveTo(new Vector3(-PanelOffX, 0, 0), 0.5f);
+        banner?.MoveTo(new Vector3(-OffX, 0, 0), 0.5f);
         BlockInput(false, "");
         if (FireAll(allColourOnly: true))
         {
@@ -207,8 +207,8 @@ public sealed partial class GamePlay
         WinBanner = GameObject.Instantiate(WinBannerPath, uiRoot);
         if (WinBanner != null)
         {
-            WinBanner.Position = new Vector3(-PanelOffX, 0, 0);
-            WinBanner.LocalScale = Vector3.One;
+            WinBanner.Position = new Vector3(-OffX, 0, 0);
+            Fit(WinBanner, Vector3.One);
             WinBanner.MoveTo(Vector3.Zero, 0.5f);
             SetText(WinBanner, "winTitle", zh ? "通关成功" : "Completed");
             SetText(WinBanner, "CompleteLevel", zh ? "第" + currentLevel + "关" : "LEVEL " + currentLevel);
@@ -275,8 +275,8 @@ public sealed partial class GamePlay
         FailBanner = GameObject.Instantiate(FailBannerPath, uiRoot);
         if (FailBanner != null)
         {
-            FailBanner.Position = new Vector3(-PanelOffX, 0, 0);
-            FailBanner.LocalScale = new Vector3(0.8f, 0.8f, 1);
+            FailBanner.Position = new Vector3(-OffX, 0, 0);
+            Fit(FailBanner, new Vector3(0.8f, 0.8f, 1));
             SetText(FailBanner, "FailedText", zh ? "通关失败..." : "FAILED...");
             SetText(FailBanner, "FailedTitle", zh ? "第" + currentLevel + "关" : "Level " + currentLevel);
             FailBanner.MoveTo(Vector3.Zero, 1f).Delay(0.5f);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TileHall.Platform;
 
 namespace fruit3;
@@ -28,6 +29,7 @@ public sealed partial class GamePlay
         currentState = GameState.Guiding;
         Prefs.SetInt(GuideSeenKey(currentLevel), 1);
         guidePanel = GameObject.Instantiate(GuidePanelPath, uiRoot);
+        Fit(guidePanel, Vector3.One);
         ShowGuideStep(0);
     }
 

@@ -96,7 +96,7 @@ public sealed partial class GamePlay
                 currentState = GameState.Playing;
                 timeSpace = RetryLockStart;
                 Bounce(hit);
-                Leave(PauseBanner, -PanelOffX);
+                Leave(PauseBanner, -OffX);
                 StartCoroutine(RetrySequence());
                 return true;
             case SettingsButtonName when s == GameState.Paused: OpenSettings(hit); return true;
@@ -106,25 +106,25 @@ public sealed partial class GamePlay
             case BackCompletedName when s == GameState.GameOver:
                 timeSpace = 0;
                 Bounce(hit);
-                Leave(WinBanner ?? FailBanner, PanelOffX);
+                Leave(WinBanner ?? FailBanner, OffX);
                 StartCoroutine(BackSequence());
                 return true;
             case NextButtonName when s == GameState.GameOver:
                 timeSpace = RetryLockStart;
                 Bounce(hit);
-                Leave(WinBanner, -PanelOffX);
+                Leave(WinBanner, -OffX);
                 StartCoroutine(NextSequence());
                 return true;
             case RetryButtonName when s == GameState.GameOver:
                 timeSpace = RetryLockStart;
                 Animator.Of(hit).Play("ButtonPlay");
-                Leave(FailBanner, -PanelOffX);
+                Leave(FailBanner, -OffX);
                 StartCoroutine(RetrySequence());
                 return true;
             case RetryCompleteName when s == GameState.GameOver:
                 timeSpace = RetryLockStart;
                 Bounce(hit);
-                Leave(WinBanner, -PanelOffX);
+                Leave(WinBanner, -OffX);
                 StartCoroutine(RetrySequence());
                 return true;
             case RateName when s is GameState.WaitConfirm or GameState.Paused or GameState.GameOver or GameState.Playing:

@@ -15,7 +15,7 @@ public sealed partial class GamePlay
     public const float StartDelaySeconds = 0.8f;
     public const float FillSecondsPerCell = 0.01f, FillExtraSeconds = 0.7f;
     public const float SelectionPicturePitch = 72f;
-    public const float ToolBarPadY = -360f, ToolBarPhoneY = -395f;
+    public const float ToolBarSlideSeconds = 0.2f;
     public const float StarEmptyClip = -60f;
     public const int StartPictures = 6;
     public const int TimeLabelSpare = 60;
@@ -46,6 +46,8 @@ public sealed partial class GamePlay
             LoadFailed();
             return;
         }
+        // The board is known now: the bars and the camera go around it.
+        fit?.LayOut(Screen.Width, Screen.Height);
         missionManager.InitScore(LevelData.requestMissions);
         reminingTime = LevelData.limitAmount;
         // The clock label shows a new number every second: make their texts now, not in the frames of play.
@@ -60,12 +62,11 @@ public sealed partial class GamePlay
         SetStarClip(Star1, StarEmptyClip);
         SetStarClip(Star2, StarEmptyClip);
         SetStarClip(Star3, StarEmptyClip);
-        scaleHeight = Screen.Height / LayoutHeight;
+        scaleHeight = fit?.Layout.ScaleHeight(Screen.Height) ?? Screen.Height / LayoutHeight;
         PlaySoundRandom(SoundEffect.WindowsShow);
         if (config.MusicOn) SoundEffect.Instance.PlayBgm(true);
         Prefs.SetInt(LastLevelKey, currentLevel);
         map.Controller = this;
-        if (IsPad && Find(SquaresLayerName) is { } layer) layer.Position = new Vector3(1.5f, 0, 0);
         map.PreLoadMap(LevelData.map, LevelData.mapData);
         BuildFrame();
     }
@@ -129,6 +130,19 @@ public sealed partial class GamePlay
             sprite.Picture = MissionPicture(mission);
             if (mission.type == MissionType.mud) icon.LocalScale = new Vector3(60, 60, 60);
         }
+        RecordMissionSlots();
+        for (int k = 3; k > LevelData.missionType.Count; k--)
+        {
+            var icon = collect?.FindDeep(MissionCollectName + k);
+            if (icon?.GetComponent<Sprite>() is { } sp) sp.Enabled = false;
+            if (collect?.FindDeep(MissionTextPrefix + k)?.GetComponent<TextLabel>() is { } label) label.Enabled = false;
+        }
+    }
+
+    /// <summary>Where pieces fly when they count for a mission: the slots' places now (again after a layout).</summary>
+    private void RecordMissionSlots()
+    {
+        var collect = Find(MissionCollectName);
         if (collect?.FindDeep(MissionCollectName + 1) is { } s1)
         {
             Mission1Pos = s1.Position;
@@ -136,12 +150,6 @@ public sealed partial class GamePlay
         }
         if (collect?.FindDeep(MissionCollectName + 2) is { } s2) Mission2Pos = s2.Position;
         if (collect?.FindDeep(MissionCollectName + 3) is { } s3) Mission3Pos = s3.Position;
-        for (int k = 3; k > LevelData.missionType.Count; k--)
-        {
-            var icon = collect?.FindDeep(MissionCollectName + k);
-            if (icon?.GetComponent<Sprite>() is { } sp) sp.Enabled = false;
-            if (collect?.FindDeep(MissionTextPrefix + k)?.GetComponent<TextLabel>() is { } label) label.Enabled = false;
-        }
     }
 
     private string MissionPicture(Mission m) => m.type switch
@@ -196,7 +204,7 @@ public sealed partial class GamePlay
         currentState = GameState.Ready;
         if (startPanel != null)
         {
-            startPanel.MoveTo(new Vector3(-PanelOffX, 0, 0), StartPanelSeconds).Delay(0.5f);
+            startPanel.MoveTo(new Vector3(-OffX, 0, 0), StartPanelSeconds).Delay(0.5f);
             GameObject.Destroy(startPanel, StartPanelDestroySeconds);
         }
         if (Audio) SoundEffect.Instance.PlaySound(SoundEffect.ButtonClick, 0);
@@ -221,8 +229,7 @@ public sealed partial class GamePlay
         float s = LevelData.FruitSize / SelectionPicturePitch;
         if (sel2 != null) sel2.LocalScale = new Vector3(s, s, 1) * LayoutUnit;
         yield return null;
-        var bar = Find(ToolBarName);
-        bar?.MoveTo(new Vector3(0, IsPad ? ToolBarPadY : ToolBarPhoneY, 0) * LayoutUnit, 0.2f);
+        fit?.ShowToolBar(ToolBarSlideSeconds);
     }
 
     /// <summary>A star panel's fill: its clip offset, −60 empty, 0 full.</summary>

@@ -24,8 +24,8 @@ public sealed partial class GamePlay
     {
         var panel = GameObject.Instantiate(path, uiRoot);
         if (panel == null) return null;
-        panel.Position = new Vector3(-PanelOffX, 0, 0);
-        panel.LocalScale = scale;
+        panel.Position = new Vector3(-OffX, 0, 0);
+        Fit(panel, scale);
         return panel;
     }
 
@@ -69,7 +69,7 @@ public sealed partial class GamePlay
         PlaySoundRandom(SoundEffect.WindowsShow);
         if (PauseBanner != null && !PauseBanner.IsDestroyed)
         {
-            PauseBanner.MoveTo(new Vector3(-PanelOffX, 0, 0), PanelMoveSeconds);
+            PauseBanner.MoveTo(new Vector3(-OffX, 0, 0), PanelMoveSeconds);
             GameObject.Destroy(PauseBanner, 0.8f);
         }
         PauseBanner = null;
@@ -114,7 +114,7 @@ public sealed partial class GamePlay
     private void OpenSettings(GameObject button)
     {
         Bounce(button);
-        Leave(PauseBanner, PanelOffX);
+        Leave(PauseBanner, OffX);
         if (SettingsPanel != null && !SettingsPanel.IsDestroyed) GameObject.Destroy(SettingsPanel);
         SettingsPanel = OpenPanel(SettingsPanelPath, new Vector3(SettingsScale, SettingsScale, 1));
         Enter(SettingsPanel);
@@ -126,7 +126,7 @@ public sealed partial class GamePlay
     {
         Bounce(button);
         Enter(PauseBanner);
-        Leave(SettingsPanel, -PanelOffX);
+        Leave(SettingsPanel, -OffX);
         GameObject.Destroy(SettingsPanel, 0.6f);
         SettingsPanel = null;
         PlaySound(SoundEffect.WindowsShow, 0);
@@ -175,8 +175,8 @@ public sealed partial class GamePlay
         GoRateIt = GameObject.Instantiate(RateItPath, uiRoot);
         if (GoRateIt == null) return;
         GoRateIt.Name = RateItName;
-        GoRateIt.LocalScale = new Vector3(PlayAssets.ForeignPanelScale, PlayAssets.ForeignPanelScale, 1);
         GoRateIt.LocalPosition = Vector3.Zero;
+        Fit(GoRateIt, new Vector3(PlayAssets.ForeignPanelScale, PlayAssets.ForeignPanelScale, 1));
         if (GoRateIt.GetChild(0) is { } first)
         {
             first.LocalScale = new Vector3(0.1f, 0.1f, 1);

@@ -20,7 +20,8 @@ public sealed partial class GamePlay : Behaviour, IMapController
     public const float ButtonLockSeconds = 1f;
     public const float RetryLockStart = 0.3f;
     public const int TargetFrameRate = 60;
-    public const float PanelOffX = 1.6f;
+    /// <summary>Where panels wait and go, world units either side, on the 9:16 design; wider windows send them further.</summary>
+    public const float PanelOffX = Match3Layout.SeedPanelOffX;
     public const float BackgroundScale = 0.22f;
     public const float TabletRatio = 1.5f;
 
@@ -74,6 +75,7 @@ public sealed partial class GamePlay : Behaviour, IMapController
 
     private GameObject? sel2, startPanel, uiRoot;
     private Camera? sceneCamera;
+    private RatioHandlingMainScene? fit;
     private bool leaving;
 
     /// <summary>The level could not be read; the screen is on its way back.</summary>
@@ -99,6 +101,8 @@ public sealed partial class GamePlay : Behaviour, IMapController
         if (!config.IsLoaded()) config.LoadAll();
         sceneCamera = GameObject.Scene?.Camera;
         uiRoot = GameObject.Find(UiRootName);
+        fit = sceneCamera?.GameObject.GetComponent<RatioHandlingMainScene>();
+        if (fit != null) fit.LaidOut += FollowLayout;
         IsPad = (float)Screen.Height / Screen.Width < TabletRatio;
         if (Background != null) Background.LocalScale = new Vector3(BackgroundScale, BackgroundScale, BackgroundScale);
         StartLevel(config.CurrentLevel);

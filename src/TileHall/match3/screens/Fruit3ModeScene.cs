@@ -11,6 +11,8 @@ public static class Fruit3ModeScene
     public const string Name = HubAssets.Fruit3ModeSceneName;
     public const float CameraSize = 9.6f;
     public const float CardWidth = 860, CardHeight = 260;
+    public const string BackgroundName = "bg";
+    public const float BackgroundWidth = 18f, BackgroundHeight = 26f;
     private const int CardOrder = 10;
 
     /// <summary>The cards top to bottom: object, Chinese and English caption, y in UI units.</summary>
@@ -24,9 +26,8 @@ public static class Fruit3ModeScene
 
     public static void Build(Scene scene)
     {
-        var camera = B.Camera(CameraSize);
-        camera.AddComponent<InitCamera>().cameraSize = CameraSize * 1.1f;
-        B.Picture("bg", null, Match3Art.Background, 0, 0, 18f, 26f, -100);
+        B.Camera(CameraSize);
+        B.Picture(BackgroundName, null, Match3Art.Background, 0, 0, BackgroundWidth, BackgroundHeight, -100);
         var ui = B.Object("UI Root");
         ui.LocalScale = new Vector3(0.01f, 0.01f, 1);
         B.Picture("logo", ui, Match3Art.ModeLogo, 0, 700, 800, 320, CardOrder);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using TileHall.Platform;
 using AppMode = global::GameMode;
 
@@ -13,6 +14,7 @@ public sealed class Mode : Behaviour
     public const string BackName = "btnBack";
     public const int LevelsPerGroup = ModeLevels.FruitPerMode, LastLevel = ModeLevels.FruitLast;
     public const float ClickWaitSeconds = 0.1f;
+    public const float TallRatio = 2.1f, TallCameraGrow = 1.1f;
 
     private static readonly AppMode[] groups = { AppMode.FruitMode1, AppMode.FruitMode2, AppMode.FruitMode3 };
 
@@ -40,6 +42,24 @@ public sealed class Mode : Behaviour
         global::SoundEffect.Instance.Init();
         var camera = GameObject.Scene?.Camera;
         if (camera != null) taps = new TapRouter(camera);
+        LayOut(Screen.Width, Screen.Height);
+    }
+
+    public override void OnScreenSizeChanged(int width, int height) => LayOut(width, height);
+
+    /// <summary>The 9:16 design whole in the window (a tenth more on very tall screens), the backdrop over all of it.</summary>
+    private void LayOut(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return;
+        float ratio = (float)height / width;
+        float size = Math.Max(Fruit3ModeScene.CameraSize * (ratio > TallRatio ? TallCameraGrow : 1), Fruit3ModeScene.CameraSize * 9 / 16 * ratio);
+        var camera = GameObject.Scene?.Camera;
+        if (camera != null) camera.OrthographicSize = size;
+        var bg = GameObject.Find(Fruit3ModeScene.BackgroundName);
+        if (bg == null) return;
+        float viewHeight = 2 * size, viewWidth = viewHeight / ratio;
+        float s = Math.Max(1, Math.Max(viewWidth / Fruit3ModeScene.BackgroundWidth, viewHeight / Fruit3ModeScene.BackgroundHeight));
+        bg.LocalScale = new Vector3(s, s, 1);
     }
 
     // Progress kept by the earlier version of the game under its own key.

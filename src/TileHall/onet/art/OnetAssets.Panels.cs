@@ -12,6 +12,8 @@ public static partial class OnetAssets
     public const int BannerOrder = 180;
     public const int NoteOrder = 120;
     public const float PanelScale = 100f;
+    /// <summary>The smallest panel text, world units: 12 pixels on a window 720 pixels high.</summary>
+    public const float SmallText = 0.38f;
 
     private static void RegisterPanelPrefabs(PrefabRegistry prefabs)
     {
@@ -52,7 +54,7 @@ public static partial class OnetAssets
     {
         var root = new GameObject(name, parent);
         B.Picture("Bubble", root, OnetArt.NoteBubble, 0, 0, 5.6f, 2.8f, NoteOrder);
-        var label = Text(root, "Label", "", 0, 0.3f, 0.32f, UiSkin.Ink, NoteOrder + 1);
+        var label = Text(root, "Label", "", 0, 0.3f, SmallText, UiSkin.Ink, NoteOrder + 1);
         label.MaxWidth = 5f;
         Animator.Of(root).Play(OnetAnimations.NoteShow);
         return root;
@@ -135,7 +137,7 @@ public static partial class OnetAssets
         var holder = B.Object(name, button);
         var shown = B.Object("Icon", holder);
         B.Picture("Picture", shown, icon, -1.7f, 0, 1.3f, 1.3f, PanelOrder + 5);
-        Text(shown, "Price", price, -0.6f, -0.55f, 0.32f, Color.White, PanelOrder + 6, ink: false);
+        Text(shown, "Price", price, -0.6f, -0.55f, SmallText, Color.White, PanelOrder + 6, ink: false);
         shown.SetActive(false);
     }
 

@@ -46,6 +46,9 @@ public sealed partial class LevelSelect : Behaviour
     public bool isDragEffect;
     public GameObject? PopBuyCoin;
 
+    private static readonly Vector2 TabletBackdrop = new(3, 3), TallBackdrop = new(2.3f, 2.52f);
+    private static readonly Vector3 DesignTitle = new(0, 850, 0), TallTitle = new(37, 850, 0);
+
     private Camera? sceneCamera;
     private bool leaving;
     private bool backReleased;
@@ -55,13 +58,7 @@ public sealed partial class LevelSelect : Behaviour
         var config = Config.SharedConfig;
         if (!config.IsLoaded()) config.LoadAll();
         sceneCamera = GameObject.Scene?.Camera;
-        var bg = GameObject.Find("bg");
-        if (config.IsIpad && bg != null) bg.LocalScale = new Vector3(3, 3, 0);
-        if (Screen.Ratio > OnetLayout.TallRatio)
-        {
-            Title.GameObject.LocalPosition = new Vector3(37, 850, 0);
-            if (bg != null) bg.LocalScale = new Vector3(2.3f, 2.52f, 0);
-        }
+        LayOut(Screen.Width, Screen.Height);
         var mode = config.Mode;
         var title = LevelModeTable.Title(mode);
         if (title != null) Title.Text = title;
@@ -70,6 +67,21 @@ public sealed partial class LevelSelect : Behaviour
         InitLevels();
         SoundEffect.Instance.Init();
         if (config.AdStatus != 0 && !Config.IsFirst) AdsManager.InitBanner();
+    }
+
+    public override void OnScreenSizeChanged(int width, int height) => LayOut(width, height);
+
+    /// <summary>The design whole in the window, the backdrop over all of it; very tall screens move the title.</summary>
+    private void LayOut(int width, int height)
+    {
+        float size = OnetLayout.MenuCameraSize(width, height);
+        if (sceneCamera != null) sceneCamera.OrthographicSize = size;
+        bool tall = width > 0 && (float)height / width > OnetLayout.TallRatio;
+        Title.GameObject.LocalPosition = tall ? TallTitle : DesignTitle;
+        var bg = GameObject.Find("bg");
+        if (bg == null) return;
+        var shape = OnetLayout.IsTablet(width, height) ? TabletBackdrop : tall ? TallBackdrop : Vector2.One;
+        bg.LocalScale = OnetLayout.Cover(shape, size, width, height);
     }
 
     public void InitLevels()

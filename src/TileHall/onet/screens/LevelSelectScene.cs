@@ -15,8 +15,7 @@ public static class LevelSelectScene
 
     public static void Build(Scene scene)
     {
-        var camera = B.Camera(OnetLayout.CameraSize);
-        camera.AddComponent<InitCamera>().cameraSize = OnetLayout.CameraSize * 1.1f;
+        B.Camera(OnetLayout.CameraSize);
         B.Picture("bg", null, OnetArt.LevelBackground, 0, 0, OnetLayout.BackgroundWidth, OnetLayout.BackgroundHeight, -100);
         var ui = B.Object("UI Root");
         ui.LocalScale = new Vector3(0.01f, 0.01f, 1);

@@ -40,7 +40,8 @@ public sealed partial class Map
     {
         int id = SegId(slot);
         if (id < 0 || id >= segs.Length) return;
-        var o = GameObject.Instantiate(SegPrefabPath) ?? new GameObject("");
+        segsParent ??= GameObject.Find(SegsName);
+        var o = GameObject.Instantiate(SegPrefabPath, segsParent) ?? new GameObject("", segsParent);
         o.Name = "Seg(" + x + "," + y + ");";
         o.Position = slot.Position;
         o.LocalScale = scale;

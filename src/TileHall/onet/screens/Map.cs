@@ -11,6 +11,8 @@ public sealed partial class Map
     public const string StakePrefabPath = "Prefabs/stake";
     public const string SegPrefabPath = "Prefabs/BackSeg";
     public const string FruitBackName = "FruitBack";
+    /// <summary>The parent of the board's background squares (at the origin, unscaled).</summary>
+    public const string SegsName = "Segs";
 
     /// <summary>Pitch the tile art is drawn at, screen units.</summary>
     public const float ArtPitch = 192;
@@ -38,6 +40,7 @@ public sealed partial class Map
 
     private GameObject?[] fruits = [];
     private GameObject?[] segs = [];
+    private GameObject? segsParent;
 
     /// <summary>A board for the current stage of <see cref="LevelData"/>, drawing from the engine's random source.</summary>
     public Map() : this(LevelData.Instance.CurrentLevel, Engine.Current.Random) { }

@@ -18,6 +18,7 @@ public sealed class ModeSelect : Behaviour
     public const int TestCoins = 10000;
     public const float LoadWaitSeconds = 0.5f;
     public const float ShowBackSeconds = 0.5f;
+    private static readonly Vector2 TabletBackdrop = new(1.45f, 1.2f), TallBackdrop = new(2.45f, 2.45f);
     private static readonly string[] EnglishLabels = { "Classic Mode", "Adventure Mode", "Crazy Mode", "Easy Mode" };
     private static readonly float[] EnglishSizes = { 75, 55, 75, 75 };
 
@@ -51,15 +52,25 @@ public sealed class ModeSelect : Behaviour
                 CardLabels[i].FontSize = EnglishSizes[i];
             }
         VersionString.Text = "v" + Application.Version + "_" + config.ChannelString;
-        var bg = GameObject.Find("bg");
-        if (bg != null)
-        {
-            if (config.IsIpad) bg.LocalScale = new Vector3(1.45f, 1.2f, 0);
-            if (Screen.Ratio > OnetLayout.TallRatio) bg.LocalScale = new Vector3(2.45f, 2.45f, 0);
-        }
         var camera = GameObject.Scene?.Camera;
+        LayOut(Screen.Width, Screen.Height);
         if (camera != null) taps = new TapRouter(camera);
         if (config.AdStatus != 0 && !Config.IsFirst) AdsManager.InitBanner();
+    }
+
+    public override void OnScreenSizeChanged(int width, int height) => LayOut(width, height);
+
+    /// <summary>The design whole in the window, the backdrop over all of it: larger on tablets and very tall screens.</summary>
+    private void LayOut(int width, int height)
+    {
+        float size = OnetLayout.MenuCameraSize(width, height);
+        var camera = GameObject.Scene?.Camera;
+        if (camera != null) camera.OrthographicSize = size;
+        var bg = GameObject.Find("bg");
+        if (bg == null) return;
+        var shape = OnetLayout.IsTablet(width, height) ? TabletBackdrop
+            : (float)height / width > OnetLayout.TallRatio ? TallBackdrop : Vector2.One;
+        bg.LocalScale = OnetLayout.Cover(shape, size, width, height);
     }
 
     public override void Update()

@@ -23,8 +23,7 @@ public static class ModeSelectScene
 
     public static void Build(Scene scene)
     {
-        var camera = B.Camera(CameraSize);
-        camera.AddComponent<InitCamera>().cameraSize = CameraSize * 1.1f;
+        B.Camera(CameraSize);
         B.Picture("bg", null, OnetArt.ModeBackground, 0, 0, OnetLayout.BackgroundWidth, OnetLayout.BackgroundHeight, -100);
         var ui = B.Object("UI Root");
         ui.LocalScale = new Vector3(0.01f, 0.01f, 1);
@@ -38,7 +37,7 @@ public static class ModeSelectScene
             labels[i] = B.Label(label, card, chinese, 60, 0, 75, Color.White, CardOrder + 1).GetComponent<TextLabel>()!;
         }
         var back = B.Button(ModeSelect.BackName, ui, OnetArt.BackButton, -470, 900, 130, 130, order: CardOrder + 5);
-        var version = B.Label("VersionString", ui, "", 0, -900, 34, UiSkin.Cream, CardOrder);
+        var version = B.Label("VersionString", ui, "", 0, -900, 38, UiSkin.Cream, CardOrder);
         var focus = B.Picture("Focus", ui, OnetArt.FocusFrame, 0, 0, 900, 300, CardOrder + 4);
         focus.SetActive(false);
         Animator.Of(focus).Play(OnetAnimations.CursorBlink);

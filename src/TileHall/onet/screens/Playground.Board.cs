@@ -202,7 +202,7 @@ public sealed partial class Playground
     {
         var note = GameObject.Instantiate(path);
         if (note == null) return;
-        note.Position = at + new Vector3(0, 1.2f, 0);
+        note.Position = InsideView(at + new Vector3(0, 1.2f, 0), NoteHalfSize);
         SetLabel(note, "Label", text);
         GuidePannel = note;
     }

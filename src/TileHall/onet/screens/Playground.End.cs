@@ -42,7 +42,7 @@ public sealed partial class Playground
     private IEnumerator NextStage()
     {
         yield return Wait.Seconds(0.5f);
-        var banner = GameObject.Instantiate(UpgradePath, UiRoot);
+        var banner = Fitted(GameObject.Instantiate(UpgradePath, UiRoot));
         if (banner != null) GameObject.Destroy(banner, 2f);
         LevelData.Instance.currentLevelIndex++;
         yield return Wait.Seconds(1.5f);
@@ -113,7 +113,7 @@ public sealed partial class Playground
     {
         yield return Wait.Seconds(1f);
         var config = Config.SharedConfig;
-        var frame = GameObject.Instantiate(WinPanelPath, UiRoot);
+        var frame = Fitted(GameObject.Instantiate(WinPanelPath, UiRoot));
         if (frame == null) yield break;
         frame.Name = "WinPanelFrame";
         winPanel = frame;
@@ -154,7 +154,7 @@ public sealed partial class Playground
         SoundEffect.Instance.PlayBgm(false, config.Mode);
         State = GameState.GameOver;
         ClearSelection();
-        var panel = GameObject.Instantiate(FailedPanelPath, UiRoot);
+        var panel = Fitted(GameObject.Instantiate(FailedPanelPath, UiRoot));
         if (panel != null)
         {
             panel.Name = "FailedPanel";

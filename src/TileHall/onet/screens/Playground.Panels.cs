@@ -19,7 +19,7 @@ public sealed partial class Playground
         yield return Wait.Seconds(SequenceWaitSeconds);
         if (State != GameState.Paused || (pausePanel != null && !pausePanel.IsDestroyed)) yield break;
         var config = Config.SharedConfig;
-        var panel = GameObject.Instantiate(PausedPanelPath, UiRoot);
+        var panel = Fitted(GameObject.Instantiate(PausedPanelPath, UiRoot));
         if (panel == null) yield break;
         panel.Name = "PausedPanel";
         pausePanel = panel;

@@ -9,9 +9,7 @@ public sealed partial class Playground
     public const string StageIndicatorPath = "Prefabs/StageIndicator";
     public const float MarkOrigin = 568f, MarkSpan = 1132f;
     public const float BarHalf = 762f, BarWidth = 1524f, BarHeight = 40f;
-    public const float ToolbarTop = 1024f, ToolbarStep = 107f, ToolbarTallDrop = 80f;
-    // A portrait tablet (3:4) is the widest screen the bar is drawn for; a landscape window keeps that fit, so the bar
-    // stays on the backdrop and its round buttons stay round.
+    // A portrait tablet (3:4) is the widest screen the bar is stretched for; wider windows show it unstretched.
     public const float ToolbarMaxStretch = 4f / 3f;
     public const int EntryWaves = 10;
     public const float EntryMaxTime = 10f;
@@ -28,11 +26,6 @@ public sealed partial class Playground
     {
         var config = Config.SharedConfig;
         if (!config.IsLoaded()) config.LoadAll();
-        if (config.IsIpad)
-        {
-            var bg = GameObject.Find("bg");
-            if (bg != null) bg.LocalScale = new Vector3(1.45f, 1.2f, 0);
-        }
         var mode = config.Mode;
         if (mode == GameMode.OnetClassic) config.CurrentLevel = 1;
         levelString = (mode == GameMode.OnetEasy ? EasyPrefix : mode == GameMode.OnetLevels ? NormalPrefix : ChallengePrefix)
@@ -61,7 +54,7 @@ public sealed partial class Playground
         }
         toolbar.Level = config.CurrentLevel;
         ShowCoins();
-        FitToolbar();
+        LayOut(Screen.Width, Screen.Height);
         SoundEffect.Instance.PlayBgm(true, mode);
         AskRating();
         XMax = stage.XMax;
@@ -69,16 +62,6 @@ public sealed partial class Playground
         entry = StartCoroutine(EntrySequence());
         ModeTypeForDebug.GameObject.SetActive(config.IsDebug);
         if (config.AdStatus != 0 && !Config.IsFirst) AdsManager.InitBanner();
-    }
-
-    private void FitToolbar()
-    {
-        float f = Screen.Height == 0 ? 1 : Math.Min(ToolbarMaxStretch, (float)Screen.Width / Screen.Height * 16f / 9f);
-        float g = MathF.Sqrt(f);
-        var bar = toolbar.GameObject;
-        bar.LocalScale = new Vector3(f, g, 1);
-        float y = ToolbarTop - ToolbarStep * g - (Screen.Ratio > OnetLayout.TallRatio ? ToolbarTallDrop : 0);
-        bar.LocalPosition = new Vector3(0, y, 0);
     }
 
     /// <summary>A level that cannot be read: a notice, and the way back instead of a board.</summary>
@@ -104,7 +87,7 @@ public sealed partial class Playground
         map = new Map { FruitBack = FruitBack, SelectSprite = SelectSprite };
         if (data.Levels!.Length >= 2)
         {
-            var indicator = GameObject.Instantiate(StageIndicatorPath, UiRoot);
+            var indicator = Fitted(GameObject.Instantiate(StageIndicatorPath, UiRoot));
             if (indicator != null)
             {
                 SetLabel(indicator, "Label", OnetTexts.Stage(data.currentLevelIndex + 1));

@@ -27,18 +27,44 @@ public sealed partial class Playground
             if (s.status > 0) s.Seg?.SetActive(true);
     }
 
-    /// <summary>Paused: the tiles fly to random points so the board cannot be studied.</summary>
+    /// <summary>Paused: the tiles fly to random points so the board cannot be studied, all inside the window.</summary>
     private void ScatterTiles()
     {
         if (map == null) return;
+        var half = TileHalf;
+        float across = ScatterAcross();
+        scatterAcross = across;
         foreach (var s in map.Slots)
         {
             var tile = s.Fruit;
             if (tile == null) continue;
             tile.GetComponent<FruitItem>()?.StopDrop();
             tile.StopTweens();
-            var to = new Vector3(Rand.Range(-ScatterHalfWidth, ScatterHalfWidth), Rand.Range(ScatterLow, ScatterHigh), 0);
-            tile.MoveTo(to, ScatterSeconds, EaseType.OutQuad);
+            var to = new Vector3(Rand.Range(-ScatterHalfWidth, ScatterHalfWidth) * across, Rand.Range(ScatterLow, ScatterHigh), 0);
+            tile.MoveTo(InsideView(to, half), ScatterSeconds, EaseType.OutQuad);
+        }
+    }
+
+    private float scatterAcross = 1;
+
+    private Vector2 TileHalf => new(map!.FruitSize / AtomLevel.ScreenUnitsPerWorld / 2);
+
+    // Narrower windows draw the spread narrower, so no tile hangs over the edge.
+    private float ScatterAcross() => Math.Min(1, (Layout.ViewWidth / 2 - TileHalf.X - StageLayout.Margin) / ScatterHalfWidth);
+
+    /// <summary>The window changed while the tiles lie scattered: the spread narrows or widens with it.</summary>
+    private void KeepScatterInside()
+    {
+        if (map == null) return;
+        float across = ScatterAcross(), k = across / scatterAcross;
+        scatterAcross = across;
+        foreach (var s in map.Slots)
+        {
+            var tile = s.Fruit;
+            if (tile == null || tile.IsDestroyed) continue;
+            tile.StopTweens();
+            var p = tile.Position;
+            tile.Position = InsideView(new Vector3(p.X * k, p.Y, p.Z), TileHalf);
         }
     }
 

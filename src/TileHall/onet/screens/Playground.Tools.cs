@@ -100,7 +100,7 @@ public sealed partial class Playground
     private void OpenRating(bool test)
     {
         if (GoRateIt != null && !GoRateIt.IsDestroyed) return;
-        var prompt = GameObject.Instantiate(RateItPath, UiRoot);
+        var prompt = Fitted(GameObject.Instantiate(RateItPath, UiRoot));
         if (prompt == null) return;
         prompt.Name = "RateIt";
         GoRateIt = prompt;

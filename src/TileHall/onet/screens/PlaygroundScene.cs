@@ -16,13 +16,15 @@ public static class PlaygroundScene
     public const int EffectOrder = 80;
     public const float TimeBarWidth = 1524f, TimeBarHeight = 40f, TimeBarScale = 0.82f;
     public const float ToolbarHeight = 107f;
+    // Readable (12 px) on the smallest window, 720 pixels high.
+    public const float PriceSize = 38f, CaptionSize = 40f;
 
     public static void Build(Scene scene)
     {
-        var camera = B.Camera(OnetLayout.CameraSize);
-        camera.AddComponent<InitCamera>().cameraSize = OnetLayout.CameraSize * 1.1f;
+        B.Camera(OnetLayout.CameraSize);
         B.Picture("bg", null, OnetArt.Background, 0, 0, OnetLayout.BackgroundWidth, OnetLayout.BackgroundHeight, -100);
-        var fruitBack = B.Object("FruitBack");
+        B.Object(Map.SegsName);
+        var fruitBack = B.Object(Map.FruitBackName);
         var select = B.Picture("SelectSprite", null, OnetArt.SelectMarker, 0, 0, 1.92f, 1.92f, MarkerOrder);
         select.SetActive(false);
         var cursor = B.Picture("KeyCursor", null, OnetArt.KeyCursor, 0, 0, 1.92f, 1.92f, MarkerOrder + 1);
@@ -107,9 +109,9 @@ public static class PlaygroundScene
     private static GameObject Tool(GameObject tools, string name, string picture, float x, int price, string caption)
     {
         var button = B.Button(name, tools, picture, x, 0, 140, 140, order: HudOrder);
-        B.Picture("CoinIcon", button, UiSkin.Coin, -34, -82, 34, 34, HudOrder + 2);
-        B.Label("Price", button, OnetTexts.Number(price), 14, -82, 32, UiSkin.Gold, HudOrder + 2);
-        B.Label("Caption", button, caption, 0, 86, 34, Color.White, HudOrder + 2);
+        B.Picture("CoinIcon", button, UiSkin.Coin, -44, -84, 36, 36, HudOrder + 2);
+        B.Label("Price", button, OnetTexts.Number(price), 16, -84, PriceSize, UiSkin.Gold, HudOrder + 2);
+        B.Label("Caption", button, caption, 0, 88, CaptionSize, Color.White, HudOrder + 2);
         return button;
     }
 }
