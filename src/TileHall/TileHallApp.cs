@@ -33,4 +33,16 @@ public static class TileHallApp
         engine.Scenes.Load(firstScene ?? FirstScene);
         StoreProblemNotice.ShowIfAny(engine.Settings);
     }
+
+    /// <summary>Opens a game with a modelled player playing it (the window's --demo); only Onet has one, any other
+    /// name opens the start screen with a log line.</summary>
+    public static void StartDemo(Engine engine, string game, string? level)
+    {
+        if (game != "onet")
+        {
+            Log.Warn("no demo for '" + game + "'; the demo plays onet");
+        }
+        onet.OnetDemoStart.Open(engine, level);
+        StoreProblemNotice.ShowIfAny(engine.Settings);
+    }
 }

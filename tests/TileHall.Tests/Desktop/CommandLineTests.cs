@@ -15,6 +15,18 @@ public sealed class CommandLineTests
     private static CommandLine Parse(params string[] args) =>
         CommandLine.Parse(args, Env(("HOME", "/home/ada")), ClockSeed);
 
+    [Theory]
+    [InlineData(new[] { "--demo" }, "onet", null)]
+    [InlineData(new[] { "--demo", "onet", "--level", "A22" }, "onet", "A22")]
+    [InlineData(new[] { "--demo", "--level", "C7" }, "onet", "C7")]
+    [InlineData(new[] { "--demo=fruit3" }, "fruit3", null)]
+    public void DemoTakesAnOptionalGameAndALevel(string[] args, string game, string? level)
+    {
+        var c = Parse(args);
+        Assert.Null(c.Error);
+        Assert.Equal((game, level), (c.Demo, c.DemoLevel));
+    }
+
     [Fact]
     public void NoArgumentsGiveTheDefaults()
     {
