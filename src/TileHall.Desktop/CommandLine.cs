@@ -62,6 +62,8 @@ public sealed class CommandLine
     public bool BareWindow { get; private set; }
     public bool Verbose { get; private set; }
 
+    private const string DemoGame = "onet";
+
     /// <summary>The game a modelled player demonstrates (null: no demo), and the level it opens ("A22", null: the first).</summary>
     public string? Demo { get; private set; }
     public string? DemoLevel { get; private set; }
@@ -114,8 +116,9 @@ public sealed class CommandLine
                 Verbose = true;
                 return NoValue(option, inlineValue);
             case "--demo":
-                Demo = inlineValue ?? (i + 1 < args.Count && !args[i + 1].StartsWith('-') ? args[++i] : "onet");
-                return null;
+                Demo = inlineValue ?? (i + 1 < args.Count && !args[i + 1].StartsWith('-') ? args[++i] : DemoGame);
+                // Only the tile-linking game has a modelled player yet.
+                return Demo == DemoGame ? null : $"--demo plays {DemoGame} only, not '{Demo}'";
             case "--fullscreen":
                 FullScreen = true;
                 return NoValue(option, inlineValue);

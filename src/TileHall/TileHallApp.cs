@@ -34,14 +34,10 @@ public static class TileHallApp
         StoreProblemNotice.ShowIfAny(engine.Settings);
     }
 
-    /// <summary>Opens a game with a modelled player playing it (the window's --demo); only Onet has one, any other
-    /// name opens the start screen with a log line.</summary>
+    /// <summary>Opens a game with a modelled player playing it (the window's --demo); only Onet has one, and the
+    /// command line refuses any other name.</summary>
     public static void StartDemo(Engine engine, string game, string? level)
     {
-        if (game != "onet")
-        {
-            Log.Warn("no demo for '" + game + "'; the demo plays onet");
-        }
         onet.OnetDemoStart.Open(engine, level);
         StoreProblemNotice.ShowIfAny(engine.Settings);
     }

@@ -19,7 +19,6 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--demo" }, "onet", null)]
     [InlineData(new[] { "--demo", "onet", "--level", "A22" }, "onet", "A22")]
     [InlineData(new[] { "--demo", "--level", "C7" }, "onet", "C7")]
-    [InlineData(new[] { "--demo=fruit3" }, "fruit3", null)]
     public void DemoTakesAnOptionalGameAndALevel(string[] args, string game, string? level)
     {
         var c = Parse(args);
@@ -75,6 +74,7 @@ public sealed class CommandLineTests
     [InlineData("--seed 99999999999", "--seed must be a whole number")]
     [InlineData("--frobnicate", "unknown option '--frobnicate'")]
     [InlineData("extra", "unexpected argument 'extra'")]
+    [InlineData("--demo=fruit3", "--demo plays onet only, not 'fruit3'")]
     [InlineData("--help=yes", "--help takes no value")]
     [InlineData("--script", "--script needs a value")]
     public void BadArgumentsGiveOneLineSayingWhy(string args, string expected)
