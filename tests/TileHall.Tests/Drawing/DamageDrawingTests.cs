@@ -25,6 +25,7 @@ public sealed class DamageDrawingTests
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DamageScreens.Width, DamageScreens.Height, "damage check");
+        // The renderers below measure text with a font freed at the end: later tests must not reach it.
         var measure = TextMeasure.Block;
         try
         {
@@ -38,7 +39,6 @@ public sealed class DamageDrawingTests
         }
         finally
         {
-            // Text measured through this window's font after it closed would reach freed native memory.
             TextMeasure.Block = measure;
             Raylib.CloseWindow();
         }

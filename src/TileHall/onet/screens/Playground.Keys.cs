@@ -71,6 +71,15 @@ public sealed partial class Playground
         if (pick) TouchBegun(CellWorld(cursorX, cursorY));
     }
 
+    /// <summary>Puts the keyboard cursor on a cell (the demo's player points with it too); returns the cell's world point.</summary>
+    public Vector3 ShowCursorAt(int x, int y)
+    {
+        cursorX = x;
+        cursorY = y;
+        PlaceCursor();
+        return CellWorld(x, y);
+    }
+
     private void PlaceCursor()
     {
         if (map == null || cursorX < 0) return;
