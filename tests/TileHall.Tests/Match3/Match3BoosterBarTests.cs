@@ -10,15 +10,6 @@ using static Match3PlayFixture;
 /// row, the coin message, and the panel closing on a board tap.</summary>
 public class Match3BoosterBarTests
 {
-    private static (TileHall.Platform.Headless.HeadlessApp App, GamePlay Play) Playing(Action<TileHall.Platform.Headless.HeadlessOptions>? more = null)
-    {
-        var options = Options(Level(1, 1, 20, ScoreMissions, 10, 20, 100000));
-        more?.Invoke(options);
-        var (app, play) = Open(options);
-        Start(app, play);
-        return (app, play);
-    }
-
     [Fact]
     public void StockShowsOnTheButtonsAndAnEmptyBoosterIsDimmedWithAPlus()
     {
