@@ -100,6 +100,29 @@ public class Match3BoosterBarTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABuyCommitsThePriceWithTheStockAndShowsOnlyWhatTheStoreKept(bool diskFull)
+    {
+        var (app, play) = Playing(o => { o.StoredInts["MyCoin"] = 250; o.StoredInts["NRemove"] = 0; });
+        var store = (MemorySettingsStore)app.Store;
+        app.Tap(ToolBar.RemoveName);
+        app.RunSeconds(0.5f);
+        int commits = store.BatchCommitCount;
+        store.FailCommits = diskFull;
+        app.Tap(ToolBar.BuyButtonName);
+
+        int coins = diskFull ? 250 : 150;
+        Assert.Equal(diskFull ? commits : commits + 1, store.BatchCommitCount);
+        Assert.Equal(coins, store.GetInt(nameof(Config.MyCoin)));
+        Assert.Equal(diskFull ? 0 : 1, store.GetInt("NRemove", -1));
+        Assert.Equal(coins, Config.SharedConfig.MyCoin);
+        Assert.Equal(coins.ToString(), app.Text("CoinLabel"));
+        Assert.Equal(diskFull ? "+" : "1", app.Text("RemoveLabel"));
+        Assert.Equal(diskFull, app.Find(StoreProblemPanel.PanelName) != null);
+    }
+
+    [Theory]
     [InlineData(1, "金币不足,您可以通过玩游戏、签到赚取金币。")]
     [InlineData(2, "You can earn more coins by playing the game.")]
     [InlineData(0, "")]
