@@ -229,7 +229,7 @@ public sealed partial class GamePlay
     {
         var config = Config.SharedConfig;
         int s1 = LevelData.Star1, s2 = LevelData.Star2, s3 = LevelData.Star3;
-        int stars = LevelEnd.Stars(Score, s1, s2, s3);
+        int stars = LevelEnd.WinStars(Score, s1, s2, s3);
         int coins;
         bool last;
         using (var save = Prefs.Batch())

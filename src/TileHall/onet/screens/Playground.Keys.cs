@@ -45,13 +45,21 @@ public sealed partial class Playground
             cursorX = Math.Clamp(cursorX + dx, 0, map.XMax - 1);
             cursorY = Math.Clamp(cursorY + dy, 0, map.YMax - 1);
         }
-        var at = CellWorld(cursorX, cursorY);
+        var at = ShowCursorAt(cursorX, cursorY);
+        if (pick) TouchBegun(at);
+    }
+
+    /// <summary>Puts the keyboard cursor on a cell (the demo's player points with it too); returns the cell's world point.</summary>
+    public Vector3 ShowCursorAt(int x, int y)
+    {
+        var at = CellWorld(x, y);
+        if (map == null) return at;
         float s = map.FruitSize / MarkerPicturePitch;
         KeyCursor.LocalScale = new Vector3(s, s, 1);
         KeyCursor.Position = at;
         CursorOrder(PlaygroundScene.MarkerOrder + 1);
         KeyCursor.SetActive(true);
-        if (pick) TouchBegun(at);
+        return at;
     }
 
     /// <summary>The focus walks the open panel's buttons (or the rating prompt's) and Enter presses the focused one.</summary>

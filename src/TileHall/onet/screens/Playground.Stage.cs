@@ -31,6 +31,7 @@ public sealed partial class Playground
         levelString = (mode == GameMode.OnetEasy ? EasyPrefix : mode == GameMode.OnetLevels ? NormalPrefix : ChallengePrefix)
             + OnetTexts.Number(config.CurrentLevel);
         Instance = this;
+        if (OnetDemoStart.Requested && GameObject.GetComponent<OnetDemo>() == null) GameObject.AddComponent<OnetDemo>();
         IsShowingStorePage = false;
         State = GameState.WaitingForStart;
         var data = LevelData.Instance;
