@@ -251,11 +251,11 @@ public sealed partial class GamePlay
         return Vector2.Zero;
     }
 
-    /// <summary>Pieces are still falling, swapping or being reshuffled (after a refresh or a booster the board lifts the
-    /// input block before its pieces have settled).</summary>
+    /// <summary>Pieces are still falling, swapping or being reshuffled, or a board sequence is still due to take or move
+    /// some (after a refresh or a booster the board lifts the input block before its pieces have settled).</summary>
     public bool BoardBusy()
     {
-        if (map.isHoldingMoveDown) return true;
+        if (map.isHoldingMoveDown || map.Settling) return true;
         foreach (var s in map.squares)
         {
             var it = s.item;

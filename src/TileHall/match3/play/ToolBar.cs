@@ -275,16 +275,32 @@ public sealed class ToolBar : Behaviour, IBoosterBar
                 // Taken all the same: the panel lies over the board, and the refused buy must not pick the piece below.
                 return true;
             }
-            config.MyCoin -= cost;
+            Buy(bp.type, cost);
             bp.UpdateCoin(config.MyCoin);
-            SetStock(bp.type, Stock(bp.type) + 1);
-            UpdatePropNumber();
             Sound(SoundEffect.ButtonClick);
             return true;
         }
         if (hit != null && goBuyPannel != null && IsInside(hit, goBuyPannel)) return true;
         HideBuyPannel();
         return true;
+    }
+
+    /// <summary>The price and one more of the booster in one commit; the purse and the stock shown are what the store
+    /// kept (after a failed commit the store's notice tells the player, and both stay as stored).</summary>
+    private void Buy(PropType type, int cost)
+    {
+        int i = (int)type, stock = Stock(type) + 1;
+        bool kept = Config.SharedConfig.Commit(c =>
+        {
+            c.MyCoin -= cost;
+            Prefs.SetInt(StockKeys[i], stock);
+        });
+        if (kept)
+        {
+            SetStock(type, stock);
+            storedStock[i] = stock;
+        }
+        UpdatePropNumber();
     }
 
     /// <summary>The host's message when the coins do not reach the price; empty with neither language set.</summary>
