@@ -327,6 +327,8 @@ public sealed class ToolBar : Behaviour, IBoosterBar
             goBuyPannel = GameObject.Instantiate(BuyPanelPath, GameObject);
             if (goBuyPannel == null) return;
             goBuyPannel.LocalPosition = at;
+            // The back key closes the buy panel before anything under it.
+            Back.Opened(goBuyPannel, HideBuyPannel);
         }
         else goBuyPannel!.MoveTo(at * GamePlay.LayoutUnit + GameObject.Position, 0.5f);
         if (goBuyPannel == null) return;
@@ -346,6 +348,7 @@ public sealed class ToolBar : Behaviour, IBoosterBar
         var panel = goBuyPannel;
         goBuyPannel = null;
         if (panel == null || panel.IsDestroyed) return;
+        Back.Closed(panel);
         var type = bp?.type ?? PropType.Add5;
         panel.ScaleTo(new Vector3(0.01f, 0.01f, 1), 0.6f);
         panel.MoveTo(Button(type).Position, 0.6f);
