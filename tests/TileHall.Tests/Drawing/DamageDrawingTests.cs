@@ -25,6 +25,8 @@ public sealed class DamageDrawingTests
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DamageScreens.Width, DamageScreens.Height, "damage check");
+        // The renderers below measure text with a font freed at the end: later tests must not reach it.
+        var measure = TextMeasure.Block;
         try
         {
             using var font = FontSet.Load(AssetLocator.Find(AppContext.BaseDirectory));
@@ -37,6 +39,7 @@ public sealed class DamageDrawingTests
         }
         finally
         {
+            TextMeasure.Block = measure;
             Raylib.CloseWindow();
         }
     }
