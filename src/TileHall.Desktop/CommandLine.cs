@@ -29,6 +29,8 @@ public sealed class CommandLine
         "  --seed N              seed of the game's random numbers (default: from the clock)\n" +
         "  --script FILE         run a script of taps, waits, shots and dumps, then quit\n" +
         "  --scene NAME          open this scene after start instead of the start screen (for looking at one screen)\n" +
+        "  --demo [GAME]         let a modelled player play the game's levels (onet); any key or click hands over\n" +
+        "  --level REF           with --demo, the level to open (A22, C7, E3, G40): a designer's viewer\n" +
         "  --measure-startup     print the time from process start to the first frame of the hub, then quit\n" +
         "  --bare-window         open an empty window, draw one frame, print the time, then quit\n" +
         "  --measure-resize      print, for every change of the window's size, the time until the next drawn frame\n" +
@@ -59,6 +61,12 @@ public sealed class CommandLine
     public bool MeasureStartup { get; private set; }
     public bool BareWindow { get; private set; }
     public bool Verbose { get; private set; }
+
+    private const string DemoGame = "onet";
+
+    /// <summary>The game a modelled player demonstrates (null: no demo), and the level it opens ("A22", null: the first).</summary>
+    public string? Demo { get; private set; }
+    public string? DemoLevel { get; private set; }
 
     /// <summary>What was wrong with the arguments, as one line; null when they were fine.</summary>
     public string? Error { get; private set; }
@@ -107,6 +115,10 @@ public sealed class CommandLine
             case "--verbose":
                 Verbose = true;
                 return NoValue(option, inlineValue);
+            case "--demo":
+                Demo = inlineValue ?? (i + 1 < args.Count && !args[i + 1].StartsWith('-') ? args[++i] : DemoGame);
+                // Only the tile-linking game has a modelled player yet.
+                return Demo == DemoGame ? null : $"--demo plays {DemoGame} only, not '{Demo}'";
             case "--fullscreen":
                 FullScreen = true;
                 return NoValue(option, inlineValue);
@@ -149,13 +161,16 @@ public sealed class CommandLine
                 if (value.Length == 0) return "--scene needs a scene name";
                 Scene = value;
                 return null;
+            case "--level":
+                DemoLevel = value;
+                return null;
             default:
                 return Unknown(option);
         }
     }
 
     private static bool IsValueOption(string option) =>
-        option is "--lang" or "--package" or "--data-dir" or "--cache-dir" or "--size" or "--seed" or "--script" or "--scene";
+        option is "--lang" or "--package" or "--data-dir" or "--cache-dir" or "--size" or "--seed" or "--script" or "--scene" or "--level";
 
     private static string? NoValue(string option, string? inlineValue) =>
         inlineValue == null ? null : $"{option} takes no value";

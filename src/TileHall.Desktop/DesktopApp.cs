@@ -110,7 +110,8 @@ internal sealed partial class DesktopApp
         TextMeasure.Block = renderer.TextBlock;
         var input = new WindowInput();
         var runner = script == null ? null : new ScriptRunner(script, engine, stderr, input.Queue, window);
-        TileHallApp.Start(engine, options.Scene);
+        if (options.Demo != null) TileHallApp.StartDemo(engine, options.Demo, options.DemoLevel);
+        else TileHallApp.Start(engine, options.Scene);
         Phase("engine and first scene");
         try
         {

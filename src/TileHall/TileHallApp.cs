@@ -33,4 +33,12 @@ public static class TileHallApp
         engine.Scenes.Load(firstScene ?? FirstScene);
         StoreProblemNotice.ShowIfAny(engine.Settings);
     }
+
+    /// <summary>Opens a game with a modelled player playing it (the window's --demo); only Onet has one, and the
+    /// command line refuses any other name.</summary>
+    public static void StartDemo(Engine engine, string game, string? level)
+    {
+        onet.OnetDemoStart.Open(engine, level);
+        StoreProblemNotice.ShowIfAny(engine.Settings);
+    }
 }

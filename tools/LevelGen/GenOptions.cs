@@ -18,6 +18,9 @@ public sealed class GenOptions
     /// <summary>Check the shipped files only, without generating.</summary>
     public bool CheckOnly { get; init; }
 
+    /// <summary>Play the human model on the shipped data as it stands and print its tables, without generating.</summary>
+    public bool MeasureOnly { get; init; }
+
     /// <summary>Print the planned structures without the bots and without writing.</summary>
     public bool PlanOnly { get; init; }
 
@@ -26,7 +29,7 @@ public sealed class GenOptions
         int threads = Math.Min(MaxThreads, Environment.ProcessorCount);
         string? root = null;
         var only = new List<string>();
-        bool check = false, plan = false;
+        bool check = false, plan = false, measure = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -37,12 +40,13 @@ public sealed class GenOptions
                 case "--only" when i + 1 < args.Length: only.AddRange(args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries)); break;
                 case "--check": check = true; break;
                 case "--plan": plan = true; break;
+                case "--measure": measure = true; break;
                 default:
                     Console.Error.WriteLine($"unknown argument '{args[i]}'");
                     return null;
             }
         }
-        return new GenOptions { Threads = threads, Root = root ?? FindRoot(Directory.GetCurrentDirectory()), Only = only, CheckOnly = check, PlanOnly = plan };
+        return new GenOptions { Threads = threads, Root = root ?? FindRoot(Directory.GetCurrentDirectory()), Only = only, CheckOnly = check, PlanOnly = plan, MeasureOnly = measure };
     }
 
     /// <summary>The repository root: the nearest folder upward holding TileHall.slnx.</summary>

@@ -15,6 +15,17 @@ public sealed class CommandLineTests
     private static CommandLine Parse(params string[] args) =>
         CommandLine.Parse(args, Env(("HOME", "/home/ada")), ClockSeed);
 
+    [Theory]
+    [InlineData(new[] { "--demo" }, "onet", null)]
+    [InlineData(new[] { "--demo", "onet", "--level", "A22" }, "onet", "A22")]
+    [InlineData(new[] { "--demo", "--level", "C7" }, "onet", "C7")]
+    public void DemoTakesAnOptionalGameAndALevel(string[] args, string game, string? level)
+    {
+        var c = Parse(args);
+        Assert.Null(c.Error);
+        Assert.Equal((game, level), (c.Demo, c.DemoLevel));
+    }
+
     [Fact]
     public void NoArgumentsGiveTheDefaults()
     {
@@ -63,6 +74,7 @@ public sealed class CommandLineTests
     [InlineData("--seed 99999999999", "--seed must be a whole number")]
     [InlineData("--frobnicate", "unknown option '--frobnicate'")]
     [InlineData("extra", "unexpected argument 'extra'")]
+    [InlineData("--demo=fruit3", "--demo plays onet only, not 'fruit3'")]
     [InlineData("--help=yes", "--help takes no value")]
     [InlineData("--script", "--script needs a value")]
     public void BadArgumentsGiveOneLineSayingWhy(string args, string expected)

@@ -13,12 +13,13 @@ public sealed class ShippedLevelsRegenerationTests
     {
         var gen = new OnetGenerator(ShippedLevels.Curves, new OnetBots());
         var plan = gen.Planner.Levels(series)[level - 1];
+        // A level remade under the growth cap carries it in the level table.
+        var row = File.ReadLines(Path.Combine(ShippedLevels.Root, OnetOutput.MapsFolder, OnetOutput.LevelsFile)).First(l => l.StartsWith(series + level + "\t", StringComparison.Ordinal)).Split('\t');
+        if (row[^1] != "-") plan = plan.WithCap(double.Parse(row[^1], System.Globalization.CultureInfo.InvariantCulture));
         var texts = ShippedLevels.Texts();
+        var made = gen.MakeLevel(plan, out var why);
+        Assert.True(made != null, why);
         for (int k = 0; k < plan.StageCount; k++)
-        {
-            var made = gen.MakeStage(plan, k, out var why);
-            Assert.True(made != null, why);
-            Assert.Equal(OnetLevelChecks.StageText(texts, series, plan.FirstNumber + k), made!.Text);
-        }
+            Assert.Equal(OnetLevelChecks.StageText(texts, series, plan.FirstNumber + k), made![k].Text);
     }
 }

@@ -5,12 +5,14 @@ using Xunit;
 
 namespace TileHall.Tests.Onet;
 
-/// <summary>A sample of shipped stages replayed by both bots with fresh seeds: each clears within its STAR1 as often as the
-/// generator promised: each bot meets its floor and stays within 0.15 of the summary's share. The sample: each rule's
-/// first stage in every series, and every 50th level.</summary>
+/// <summary>A sample of shipped stages replayed with fresh seeds: both bots clear without giving up, and the human model
+/// clears within STAR1 at each skill its level sets a floor for at least about as often as the summary promised (no
+/// more than 0.15 below, over 40 plays). The sample:
+/// each rule's first stage in every series, and every 50th level.</summary>
 public sealed class ShippedLevelsReplayTests
 {
     private const int Plays = 20;
+    private const int HumanPlays = 40;
     private const double Tolerance = 0.15;
 
     public static TheoryData<string> Sample()
@@ -38,21 +40,26 @@ public sealed class ShippedLevelsReplayTests
         var record = new AtomLevel();
         Assert.True(record.LoadFromString(text, reference[..1], false).Ok);
         var scan = new PairScan();
-        foreach (var (bot, floor, column) in new[] { ("oneply", OnetBotReport.OnePlyWithinShare, "oneply_within"), ("random", OnetBotReport.RandomWithinShare, "random_within") })
-        {
-            int within = 0;
+        foreach (var bot in new[] { "oneply", "random" })
             for (int i = 0; i < Plays; i++)
             {
                 string key = $"ci/{reference}/{bot}/{i}";
                 var p = OnetBots.Play(record, key, bot == "random" ? new LevelGen.PlanRandom(key + "/choice") : null, scan);
                 Assert.True(p.Cleared && !p.EarlyWin && !p.GaveUp, $"{reference}: a {bot} play did not clear ({p})");
                 Assert.True(p.Reshuffles <= OnetBotReport.MaxReshufflesPerPlay, $"{reference}: {p.Reshuffles} reshuffles");
-                if (p.Seconds <= record.Time1) within++;
             }
-            double share = within / (double)Plays;
-            double promised = int.Parse(row[column], CultureInfo.InvariantCulture) / (double)OnetBots.DefaultPlays;
-            Assert.True(share >= floor && Math.Abs(share - promised) <= Tolerance,
-                $"{reference}: {bot} cleared {within} of {Plays} within STAR1 {record.Time1}; the summary says {promised:P0}");
+        // Each skill the level sets a floor for clears the stage at least about as often as the summary promised.
+        string level = row["level"][..row["level"].IndexOf('.')];
+        var targets = File.ReadLines(Path.Combine(ShippedLevels.Root, OnetOutput.MapsFolder, OnetOutput.LevelsFile))
+            .Select(l => l.Split('\t')).First(c => c[0] == level);
+        var runs = OnetHumanRuns.Play(record, "ci/" + reference, "replay", HumanPlays);
+        for (int s = 0; s < OnetSkills.Names.Length; s++)
+        {
+            if (double.Parse(targets[10 + s], CultureInfo.InvariantCulture) <= 0) continue;
+            double share = runs.Within(s, record.Time1);
+            double promised = double.Parse(row[OnetSkills.Names[s] + "_within"], CultureInfo.InvariantCulture);
+            Assert.True(share >= promised - Tolerance,
+                $"{reference}: {OnetSkills.Names[s]} cleared {share:P0} within STAR1 {record.Time1}; the summary says {promised:P0}");
         }
     }
 }

@@ -190,6 +190,8 @@ public static partial class Match3Checks
             if (l.Star1 != amount - 10) f.Add("M9 Score level STAR1 is not amount - 10");
         }
         if (l.Star1 < 0) f.Add("negative STAR1");
+        if (!WinScore.FirstStarBelowEveryWin(l.Level.MissionKinds, l.Level.MissionAmounts, l.Star1))
+            f.Add($"STAR1 {l.Star1} not below the least winning score {WinScore.Least(l.Level.MissionKinds, l.Level.MissionAmounts)}");
     }
 
     private static void CheckGuides(List<string> f, List<string> body, Match3Loaded l)

@@ -40,7 +40,11 @@ public sealed partial class Match3Generator
         var curves = Match3Curves.Load(Match3Curves.FolderIn(options.Root));
         var gen = new Match3Generator(curves);
         string assets = Path.Combine(options.Root, "assets");
-        if (options.CheckOnly) return Report(Match3Output.CheckShipped(assets, curves));
+        if (options.CheckOnly)
+        {
+            foreach (var line in Match3PinnedCheck.Lines(assets, curves).Concat(Match3PinnedCheck.SpecialsFirst(assets, curves))) Console.WriteLine(line);
+            return Report(Match3Output.CheckShipped(assets, curves));
+        }
         var clock = Stopwatch.StartNew();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var jobs = new List<(Match3SetInfo Set, int Number)>();
@@ -72,6 +76,7 @@ public sealed partial class Match3Generator
             if (pinned == null) { Console.Error.WriteLine($"{set.Name}: a hand-made level is missing"); return 1; }
             if (mine.Count + pinned.Count == set.Levels) Match3Output.WriteSet(assets, set, mine, pinned);
         }
+        foreach (var line in Match3PinnedCheck.Lines(assets, curves).Concat(Match3PinnedCheck.SpecialsFirst(assets, curves))) Console.WriteLine(line);
         return Report(Match3Output.CheckShipped(assets, curves));
     }
 
@@ -209,7 +214,10 @@ public sealed partial class Match3Generator
         }
         else
         {
-            plan.Star1 = Floor10(0.8 * finals.Min());
+            // Below the least score any win ends with, so every win earns its star.
+            int least = WinScore.Least(plan.Missions.Select(m => m.Kind).ToList(), plan.Missions.Select(m => m.Amount).ToList());
+            // The level text needs STAR1 above 0; scores move in tens, so 1 lies below every score but 0.
+            plan.Star1 = Math.Max(WinScore.LeastStar1, Math.Min(Floor10(0.8 * finals.Min()), Floor10(least - 1)));
             plan.Star2 = Math.Max(Round10(Quantile(finals, 0.5)), plan.Star1 + 10);
             plan.Star3 = Math.Max(Round10(Quantile(finals, 0.85)), plan.Star2 + 10);
         }

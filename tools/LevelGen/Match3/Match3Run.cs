@@ -47,10 +47,10 @@ public sealed class Match3Run
 
     /// <summary>Plays like <see cref="Match3Bot.Play"/> (same draws, same choices), stopping at the cap instead of the
     /// level's limit; a Score mission is played through to the cap (<paramref name="playThrough"/>).</summary>
-    public static Match3Run Play(BoardLevel level, int seed, int capMoves, float capSeconds, bool playThrough = false)
+    public static Match3Run Play(BoardLevel level, int seed, int capMoves, float capSeconds, bool playThrough = false, bool specialsFirst = false)
     {
         var run = new Match3Run();
-        var bot = new Match3Bot(seed);
+        var bot = new Match3Bot(seed) { SpecialsFirst = specialsFirst };
         var b = new BoardState(level, seed);
         b.PlaceFirstPieces();
         b.SettleFirstFill();

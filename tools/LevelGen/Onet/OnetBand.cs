@@ -10,10 +10,4 @@ public sealed record OnetBand(
 {
     /// <summary>Where a level sits in its band, 0 at the first level and 1 at the last.</summary>
     public double Position(int level) => To == From ? 0 : (level - From) / (double)(To - From);
-
-    public (double G3, double G2, double G1) Factors(int level)
-    {
-        double p = Position(level);
-        return (G3 + (G3End - G3) * p, G2 + (G2End - G2) * p, G1 + (G1End - G1) * p);
-    }
 }

@@ -3,8 +3,6 @@ namespace LevelGen.Onet;
 /// <summary>The bot results of one stage: its seeded deals and both bots' plays, and the pass test on them.</summary>
 public sealed class OnetBotReport
 {
-    public const double OnePlyWithinShare = 0.95;
-    public const double RandomWithinShare = 0.90;
     /// <summary>Reshuffles per play, on average over each bot's plays; and a bound for any one play, far below the 100
     /// after which the board gives up.</summary>
     public const double MaxMeanReshuffles = 2;
@@ -33,16 +31,14 @@ public sealed class OnetBotReport
 
     public bool AllCleared => OnePly.Concat(Random).All(p => p.Cleared && !p.EarlyWin && !p.GaveUp);
 
-    /// <summary>Why the stage fails with this Time1, or null when it passes.</summary>
-    public string? Failure(int time1)
+    /// <summary>Why the stage fails, or null when it passes; its clock is the human model's business.</summary>
+    public string? Failure()
     {
         if (DeadDeals > 0) return $"{DeadDeals} of {Deals} deals start without a link";
         if (!AllCleared) return "a play gave up or won early";
         if (MaxReshuffles > MaxReshufflesPerPlay) return $"a play needed {MaxReshuffles} reshuffles";
         double one = MeanReshuffles(OnePly), rnd = MeanReshuffles(Random);
         if (one > MaxMeanReshuffles || rnd > MaxMeanReshuffles) return $"{one:F2} / {rnd:F2} reshuffles per play";
-        if (Within(OnePly, time1) < OnePlyWithinShare * OnePly.Count) return "one-ply plays too slow for STAR1";
-        if (Within(Random, time1) < RandomWithinShare * Random.Count) return "random plays too slow for STAR1";
         return null;
     }
 }

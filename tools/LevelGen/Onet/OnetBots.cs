@@ -69,19 +69,11 @@ public sealed class OnetBots : IOnetJudge
         }
     }
 
-    /// <summary>What the game does on a link: remove, win at no tiles left, release ice as the board empties, then shift.</summary>
     private static bool Link(OnetBoard board, int a, int b, ref int frozenLeft)
     {
-        board.RemovePair(a, b);
-        if (board.remainingBlocks == 0) return true;
-        if (board.IceNumber * (double)board.remainingBlocks / board.TotalBlocks < frozenLeft)
-        {
-            board.BreakIce();
-            frozenLeft--;
-        }
-        board.DoMove();
+        bool won = HumanPlay.Link(board, a, b, ref frozenLeft) == HumanPlay.LinkOutcome.Won;
         board.ClearLog();
-        return false;
+        return won;
     }
 
     private static int BestPair(OnetBoard board, PairScan scan, int pairs, int frozenLeft)

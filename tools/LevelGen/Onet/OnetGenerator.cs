@@ -9,7 +9,7 @@ namespace LevelGen.Onet;
 public sealed partial class OnetGenerator
 {
     public const int MaxAttempts = 16;
-    public const int MaxShrinks = 4;
+    public const int MaxShrinks = 8;
 
     /// <summary>Times that stand in while the bots play: the board does not read them.</summary>
     private static readonly OnetTimes Provisional = new(3, 2, 1);
@@ -39,16 +39,28 @@ public sealed partial class OnetGenerator
         string maps = Path.Combine(options.Root, OnetOutput.MapsFolder);
         if (options.CheckOnly) return Report(OnetLevelChecks.All(new TextResources(Path.Combine(options.Root, "assets")), curves, gen.planner));
 
+        if (options.MeasureOnly)
+        {
+            var shipped = OnetMeasure.Shipped(options.Root, gen.planner, gen.AllLevels(options.Only), options.Threads, OnetHumanRuns.DefaultPlays);
+            foreach (var line in OnetBandCheck.Table(shipped)) Console.WriteLine(line);
+            foreach (var miss in OnetBandCheck.Misses(shipped, OnetOutput.WithoutClock)) Console.WriteLine("miss: " + miss);
+            return 0;
+        }
         if (options.PlanOnly) return Report(gen.PlanFaults(gen.AllLevels(options.Only), line => Console.WriteLine(line)));
         var clock = Stopwatch.StartNew();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var levels = gen.AllLevels(options.Only);
         if (options.Only.Count > 0) gen.Trace = line => Console.Error.WriteLine(line);
-        var results = gen.Make(levels, options.Threads, line => Console.Error.WriteLine(line));
+        var results = options.Only.Count > 0 ? gen.Make(levels, options.Threads, line => Console.Error.WriteLine(line))
+            : gen.MakeAll(levels, options.Threads, line => Console.Error.WriteLine(line));
         if (results == null) return 1;
         double cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
         Console.WriteLine($"{results.Sum(r => r.Length)} stages of {levels.Count} levels in {clock.Elapsed.TotalSeconds:F1} s wall, {cpuSeconds:F0} CPU-s, {options.Threads} threads");
-        foreach (var line in OnetOutput.BandFigures(levels, results)) Console.WriteLine(line);
+        var figures = levels.Select((l, i) => OnetLevelFigure.Of(l, results[i])).ToList();
+        foreach (var line in OnetBandCheck.Table(figures)) Console.WriteLine(line);
+        var misses = OnetBandCheck.Misses(figures, OnetOutput.WithoutClock);
+        foreach (var miss in misses) Console.WriteLine("miss: " + miss);
+        Console.WriteLine($"targets: {misses.Count} missed");
         if (options.Only.Count > 0)
         {
             foreach (var stage in results.SelectMany(r => r)) Console.Write(stage.Text);
@@ -85,27 +97,76 @@ public sealed partial class OnetGenerator
             i =>
             {
                 var level = levels[i];
-                var stages = new OnetStageResult[level.StageCount];
-                for (int k = 0; k < level.StageCount; k++)
-                {
-                    var r = MakeStage(level, k, out var why);
-                    if (r == null) { failures.Enqueue($"{level.Series}{level.Level} stage {k + 1}: {why}"); return; }
-                    stages[k] = r;
-                }
+                var stages = MakeLevel(level, out var why);
+                if (stages == null) { failures.Enqueue($"{level.Series}{level.Level} {why}"); return; }
                 results[i] = stages;
             });
         foreach (var f in failures.Order(StringComparer.Ordinal)) log("failed: " + f);
         return failures.IsEmpty ? results : null;
     }
 
-    /// <summary>The first structure, by attempt seed and then by shrinking, that every check and both bots pass.</summary>
-    public OnetStageResult? MakeStage(OnetLevelPlan level, int stageIndex, out string why)
+    /// <summary>Rounds of remaking levels that grew too fast over the level before (after its stages shrank to fit the clock).</summary>
+    public const int GrowthRounds = 16;
+
+    /// <summary>Makes every level, then remakes each that grew more than 15 % over the level before it with its tiles
+    /// capped there, until none does; `levels` is updated with the caps used.</summary>
+    public OnetStageResult[][]? MakeAll(List<OnetLevelPlan> levels, int threads, Action<string> log)
+    {
+        var results = Make(levels, threads, log);
+        for (int round = 0; results != null && round < GrowthRounds; round++)
+        {
+            var redo = new List<int>();
+            for (int i = 0; i < levels.Count; i++)
+            {
+                int prev = PreviousPlain(levels, i);
+                if (prev < 0 || levels[i].Teaches) continue;
+                double cap = Most(results[prev]) * OnetPlanner.MaxGrowth;
+                if (Most(results[i]) > cap + 1) { levels[i] = levels[i].WithCap(cap); redo.Add(i); }
+            }
+            if (redo.Count == 0) break;
+            log($"growth round {round + 1}: {redo.Count} levels remade");
+            var again = Make(redo.Select(i => levels[i]).ToList(), threads, log);
+            if (again == null) return null;
+            for (int k = 0; k < redo.Count; k++) results[redo[k]] = again[k];
+        }
+        return results;
+    }
+
+    private static int Most(OnetStageResult[] stages) => stages.Max(r => r.Plan.Tiles);
+
+    private static int PreviousPlain(List<OnetLevelPlan> levels, int i)
+    {
+        for (int j = i - 1; j >= 0 && levels[j].Series == levels[i].Series; j--)
+            if (!levels[j].Teaches) return j;
+        return -1;
+    }
+
+    /// <summary>Every stage of a level in order (each stage's star times see how many plays cleared the earlier ones);
+    /// null with the reason when a stage cannot pass.</summary>
+    public OnetStageResult[]? MakeLevel(OnetLevelPlan level, out string why)
+    {
+        why = "";
+        var stages = new OnetStageResult[level.StageCount];
+        var prior = new double[OnetSkills.Names.Length];
+        Array.Fill(prior, 1.0);
+        for (int k = 0; k < level.StageCount; k++)
+        {
+            var r = MakeStage(level, k, prior, out var stageWhy);
+            if (r == null) { why = $"stage {k + 1}: {stageWhy}"; return null; }
+            stages[k] = r;
+            for (int s = 0; s < prior.Length; s++) prior[s] *= r.Calibration.Within(s, r.Times.Time1);
+        }
+        return stages;
+    }
+
+    /// <summary>The first structure, by attempt seed and then by shrinking, that every check and the bots pass and whose
+    /// times, set from the human model, fit the clock's limits.</summary>
+    public OnetStageResult? MakeStage(OnetLevelPlan level, int stageIndex, double[] prior, out string why)
     {
         why = "no attempt";
         int tries = 0;
         bool numbered = !curves.ModeOf(level.Series).IsRun;
-        var (g3, g2, g1) = level.Band.Factors(level.Level);
-        if (level.Intro) g1 += IntroTime1Bonus;
+        var target = OnetTarget.For(level.Series, level.Level, level.Teaches);
         for (int attempt = 0; attempt < MaxAttempts; attempt++)
         {
             for (int shrink = 0; shrink <= MaxShrinks; shrink++)
@@ -115,13 +176,13 @@ public sealed partial class OnetGenerator
                 var record = Read(OnetStageText.Write(plan, Provisional), plan.Series, out var readError);
                 if (record == null) { why = "unreadable: " + readError; break; }
                 string key = OnetPlanner.StageKey(level, stageIndex, attempt) + "/shrink/" + shrink;
-                var bots = judge.Judge(record, key);
-                double h = bots.MedianSeconds;
-                var times = OnetTimes.From(h, g3, g2, g1, level.Band.FixedTime1);
-                // A record's time field spills into its star digit from 100 s left: shrink until STAR1 fits.
-                if ((numbered && plan.IsLast && times.Time1 > OnetLevelChecks.MaxRecordTime1) || !times.Ordered)
+                var cal = OnetHumanRuns.Play(record, key, "calibrate", HumanPlays);
+                var times = OnetHumanTimes.From(cal, target, level.StageCount, prior, level.Band.FixedTime1);
+                int cap = numbered && plan.IsLast ? OnetLevelChecks.MaxRecordTime1 : OnetHumanTimes.MaxStageTime1;
+                // A record's time field spills into its star digit from 100 s left, and no stage runs past a sitting: shrink.
+                if (times.Time1 > cap || !times.Ordered)
                 {
-                    why = $"STAR1 {times.Time1} (H {h:F1}) too long";
+                    why = $"STAR1 {times.Time1} too long";
                     Trace?.Invoke($"{plan.Reference} try {tries} ({plan.Rule} {plan.X}x{plan.Y}): {why}");
                     continue;
                 }
@@ -129,21 +190,22 @@ public sealed partial class OnetGenerator
                 var final = Read(text, plan.Series, out readError);
                 if (final == null) { why = "unreadable: " + readError; break; }
                 var faults = OnetLevelChecks.Stage(text, final, curves, numbered && plan.IsLast);
-                if (faults.Count > 0) why = string.Join("; ", faults);
-                else why = bots.Failure(times.Time1) ?? "";
+                var bots = faults.Count > 0 ? null : judge.Judge(final, key);
+                why = faults.Count > 0 ? string.Join("; ", faults) : bots!.Failure() ?? "";
                 if (why.Length > 0)
                 {
-                    Trace?.Invoke($"{plan.Reference} try {tries} ({plan.Rule} {plan.X}x{plan.Y}, H {h:F1}): {why}");
+                    Trace?.Invoke($"{plan.Reference} try {tries} ({plan.Rule} {plan.X}x{plan.Y}): {why}");
                     break;
                 }
-                return new OnetStageResult(plan, times, h, text, bots, tries);
+                var confirm = OnetHumanRuns.Play(final, key, "confirm", HumanPlays);
+                return new OnetStageResult(plan, times, bots!.MedianSeconds, text, bots, tries, cal, confirm);
             }
         }
         return null;
     }
 
-    /// <summary>A rule's first level gives g1 + 0.2.</summary>
-    public const double IntroTime1Bonus = 0.2;
+    /// <summary>Human model plays per skill, for calibration and again for confirmation.</summary>
+    public int HumanPlays { get; init; } = OnetHumanRuns.DefaultPlays;
 
     private static AtomLevel? Read(string text, string series, out string? error)
     {

@@ -10,6 +10,10 @@ public static partial class OnetOutput
 {
     public const string MapsFolder = "assets/Maps";
     public const string SummaryFile = "summary.tsv";
+    public const string LevelsFile = "levels.tsv";
+
+    /// <summary>Series whose clock never fails a stage (Easy): no star-share target applies to how often it is beaten.</summary>
+    public static readonly IReadOnlySet<string> WithoutClock = new HashSet<string> { "E" };
     public const string TextExtension = ".txt";
 
     public static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
@@ -42,6 +46,7 @@ public static partial class OnetOutput
             }
         }
         files.Add((SummaryFile, Summary(levels, results)));
+        files.Add((LevelsFile, LevelTable(levels, results)));
         return files;
     }
 
@@ -58,7 +63,8 @@ public static partial class OnetOutput
 
     public const string SummaryHeader =
         "stage\tlevel\tseed\tattempt\tshrink\tband\trule\tsize\tcells\tholes\tfn\tkinds\tstakes\thidden\tice\tadd\tdealt\tstar3\tstar2\tstar1\th\t" +
-        "oneply_clear\toneply_within\trandom_clear\trandom_within\tmax_reshuffles\tdead_deals\tdeals\thash";
+        "oneply_clear\trandom_clear\tmax_reshuffles\tdead_deals\tdeals\t" +
+        "newcomer_median\tregular_median\texpert_median\tnewcomer_within\tregular_within\texpert_within\thash";
 
     /// <summary>One row per stage, sorted by series and number.</summary>
     public static string Summary(IReadOnlyList<OnetLevelPlan> levels, OnetStageResult[][] results)
@@ -75,9 +81,11 @@ public static partial class OnetOutput
                 p.TileCells.ToString(inv), p.Holes.ToString(inv), p.Repeat.ToString(inv), p.Kinds.ToString(inv),
                 p.Stakes.ToString(inv), p.Hidden.ToString(inv), p.Ice.ToString(inv), p.Add.ToString(inv), (p.TileCells + p.Add).ToString(inv),
                 r.Times.Time3.ToString(inv), r.Times.Time2.ToString(inv), r.Times.Time1.ToString(inv), r.H.ToString("F1", inv),
-                Cleared(b.OnePly), OnetBotReport.Within(b.OnePly, r.Times.Time1).ToString(inv),
-                Cleared(b.Random), OnetBotReport.Within(b.Random, r.Times.Time1).ToString(inv),
-                b.MaxReshuffles.ToString(inv), b.DeadDeals.ToString(inv), b.Deals.ToString(inv), Seeds.TextHash(r.Text));
+                Cleared(b.OnePly), Cleared(b.Random),
+                b.MaxReshuffles.ToString(inv), b.DeadDeals.ToString(inv), b.Deals.ToString(inv),
+                Seconds(r.Calibration.Median(OnetSkills.Newcomer)), Seconds(r.Calibration.Median(OnetSkills.Regular)), Seconds(r.Calibration.Median(OnetSkills.Expert)),
+                Rate(r.Confirmation.Within(OnetSkills.Newcomer, r.Times.Time1)), Rate(r.Confirmation.Within(OnetSkills.Regular, r.Times.Time1)),
+                Rate(r.Confirmation.Within(OnetSkills.Expert, r.Times.Time1)), Seeds.TextHash(r.Text));
             sb.Append('\n');
         }
         return sb.ToString();
@@ -86,17 +94,26 @@ public static partial class OnetOutput
     private static string Cleared(IReadOnlyList<OnetPlayResult> plays) =>
         plays.Count(p => p.Cleared && !p.EarlyWin && !p.GaveUp).ToString(CultureInfo.InvariantCulture) + "/" + plays.Count.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Per band: stages, tries, mean H, and the share of plays cleared within STAR1 at the modelled pace.</summary>
-    public static IEnumerable<string> BandFigures(IReadOnlyList<OnetLevelPlan> levels, OnetStageResult[][] results)
+    private static string Seconds(double v) => double.IsInfinity(v) ? "-" : v.ToString("F1", CultureInfo.InvariantCulture);
+
+    private static string Rate(double v) => v.ToString("F3", CultureInfo.InvariantCulture);
+
+    public const string LevelsHeader = "level\tband\tintro\tstages\tmost_tiles\tnewcomer\tregular\texpert\texpert_3star\tregular_2star\tfloor_newcomer\tfloor_regular\tfloor_expert\tceiling_regular\tgrowth_cap";
+
+    /// <summary>One row per level: the modelled clear rates per skill (confirmation plays, stages multiplied), the star
+    /// shares and the level's targets.</summary>
+    public static string LevelTable(IReadOnlyList<OnetLevelPlan> levels, OnetStageResult[][] results)
     {
         var inv = CultureInfo.InvariantCulture;
-        yield return "band\tstages\ttries\tmean_h\toneply_within\trandom_within";
-        foreach (var g in results.SelectMany(x => x).GroupBy(r => r.Plan.Level.Band.Id))
+        var sb = new StringBuilder(LevelsHeader).Append('\n');
+        for (int i = 0; i < levels.Count; i++)
         {
-            int one = g.Sum(r => OnetBotReport.Within(r.Bots.OnePly, r.Times.Time1)), oneN = g.Sum(r => r.Bots.OnePly.Count);
-            int rnd = g.Sum(r => OnetBotReport.Within(r.Bots.Random, r.Times.Time1)), rndN = g.Sum(r => r.Bots.Random.Count);
-            yield return string.Join('\t', g.Key, g.Count().ToString(inv), g.Sum(r => r.Tries).ToString(inv), g.Average(r => r.H).ToString("F1", inv),
-                (one / (double)Math.Max(1, oneN)).ToString("P1", inv), (rnd / (double)Math.Max(1, rndN)).ToString("P1", inv));
+            var f = OnetLevelFigure.Of(levels[i], results[i]);
+            sb.AppendJoin('\t', f.Name, f.Band, f.Intro ? "1" : "0", f.Stages.ToString(inv), f.MostTiles.ToString(inv),
+                Rate(f.Clear[0]), Rate(f.Clear[1]), Rate(f.Clear[2]), Rate(f.Expert3), Rate(f.Regular2),
+                Rate(f.Target.Newcomer), Rate(f.Target.Regular), Rate(f.Target.Expert), Rate(f.Target.RegularCeiling),
+                levels[i].GrowthCap is { } cap ? cap.ToString("R", inv) : "-").Append('\n');
         }
+        return sb.ToString();
     }
 }

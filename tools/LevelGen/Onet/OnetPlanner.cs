@@ -22,6 +22,12 @@ public sealed class OnetPlanner
 
     /// <summary>"One size smaller" for an introduction, and each shrink when the record would overflow.</summary>
     public const double IntroTileShare = 0.8;
+
+    /// <summary>An introduction's first stage stands alone with about this many tiles.</summary>
+    public const int IntroFirstTiles = 30;
+
+    /// <summary>Tiles of a stage grow by at most this share from one level to the next.</summary>
+    public const double MaxGrowth = 1.15;
     public const double ShrinkTileShare = 0.85;
 
     /// <summary>Shaped (holed) boards under the rules that keep shapes, from this many tiles.</summary>
@@ -41,14 +47,31 @@ public sealed class OnetPlanner
         var mode = curves.ModeOf(series);
         var levels = new List<OnetLevelPlan>(mode.Levels);
         int number = 1;
+        double lastCap = double.MaxValue, otherCap = double.MaxValue;
+        int seen = 0;
         for (int level = 1; level <= mode.Levels; level++)
         {
             var plan = PlanLevel(series, level, number);
+            var band = plan.Band;
+            double pos = band.Position(level);
+            double last = Math.Min(lastCap, band.LastTiles.Min + (band.LastTiles.Max - band.LastTiles.Min) * pos);
+            double other = Math.Min(otherCap, band.OtherTiles.Min + (band.OtherTiles.Max - band.OtherTiles.Min) * pos);
+            int obstacles = Obstacles(band, level);
+            plan = plan with { LastCap = last, OtherCap = other, NewObstacle = (obstacles & ~seen) != 0 };
+            seen |= obstacles;
             levels.Add(plan);
+            // The next level may grow from this one's size, whichever stage kind it starts with.
+            lastCap = Math.Max(last, other) * MaxGrowth;
+            otherCap = Math.Max(last, other) * MaxGrowth;
             number += plan.StageCount;
         }
         return levels;
     }
+
+    // Which obstacles a level of the band may hold: stakes, hidden tiles, ice (one bit each).
+    private static int Obstacles(OnetBand band, int level) =>
+        (!band.Stakes.IsZero && level >= band.StakesFrom ? 1 : 0) | (!band.Hidden.IsZero && level >= band.HiddenFrom ? 2 : 0)
+        | (!band.Ice.IsZero && level >= band.IceFrom ? 4 : 0);
 
     private OnetLevelPlan PlanLevel(string series, int level, int firstNumber)
     {
@@ -93,10 +116,9 @@ public sealed class OnetPlanner
         double pos = band.Position(level.Level);
 
         var tileRange = last ? band.LastTiles : band.OtherTiles;
-        double target = band.Ramp
-            ? tileRange.Min + (tileRange.Max - tileRange.Min) * pos
-            : tileRange.Min + (tileRange.Max - tileRange.Min) * (0.5 * rng.Unit() + 0.5 * pos);
-        if (level.Intro) target *= IntroTileShare;
+        // Tiles follow the band smoothly and grow at most 15 % a level (the cap carried from the level before).
+        double target = Math.Min(tileRange.Min + (tileRange.Max - tileRange.Min) * pos, last ? level.LastCap : level.OtherCap);
+        if (level.Teaches) target = stageIndex == 0 ? Math.Min(target, IntroFirstTiles) : target * IntroTileShare;
         target *= Math.Pow(ShrinkTileShare, shrink);
         if (attempt >= SmallerFromAttempt) target *= Math.Pow(SmallerTileShare, attempt - SmallerFromAttempt + 1);
         int tiles = Math.Max(MinTiles, 2 * (int)Math.Round(target / 2, MidpointRounding.AwayFromZero));
@@ -112,7 +134,10 @@ public sealed class OnetPlanner
         int pathPattern = rng.Below(OnetBoardShapes.PathPatterns);
 
         int maxTiles = Math.Min(tileRange.Max, OnetRuleFacts.MaxKinds(rule) * MaxRepeat);
-        var (x, y, map, s2, a2) = ChooseBoard(rule, Math.Min(tiles, maxTiles), maxTiles, stakes, add, shaped, holePattern, band);
+        // A growth cap holds the board below it where a size allows (the band's limit otherwise).
+        double cap = last ? level.LastCap : level.OtherCap;
+        int capped = level.GrowthCap != null ? Math.Max(MinTiles, Math.Min(maxTiles, (int)Math.Floor(cap))) : maxTiles;
+        var (x, y, map, s2, a2) = ChooseBoard(rule, Math.Min(tiles, capped), capped, stakes, add, shaped, holePattern, band, maxTiles);
         stakes = s2;
         add = a2;
         int cells = map.Count(v => v == 1);
@@ -138,7 +163,7 @@ public sealed class OnetPlanner
         return range.Clamp((int)Math.Round(range.Min + (range.Max - range.Min) * ease * (0.5 * u + 0.5 * pos), MidpointRounding.AwayFromZero));
     }
 
-    private (int X, int Y, int[] Map, int Stakes, int Add) ChooseBoard(string rule, int tiles, int maxTiles, int stakes, int add, bool shaped, int pattern, OnetBand band)
+    private (int X, int Y, int[] Map, int Stakes, int Add) ChooseBoard(string rule, int tiles, int maxTiles, int stakes, int add, bool shaped, int pattern, OnetBand band, int fallbackMax)
     {
         var sizes = OnetBoardShapes.Sizes(rule, curves);
         if (sizes.Count == 0) throw new InvalidDataException($"no board size fits {rule}");
@@ -174,6 +199,7 @@ public sealed class OnetPlanner
                 break;
             }
         }
+        if (pickScore == double.MaxValue && fallbackMax > maxTiles) return ChooseBoard(rule, tiles, fallbackMax, stakes, add, shaped, pattern, band, fallbackMax);
         if (pickScore == double.MaxValue) throw new InvalidDataException($"no full board for {rule} with {tiles} tiles");
         return (pick.X, pick.Y, Enumerable.Repeat(1, pick.X * pick.Y).ToArray(), pick.S, pick.A);
     }

@@ -8,13 +8,20 @@ public sealed class Match3Bot
     public const int MissionUnitWeight = 10;
     public const int LineWeight = 3, BombWeight = 4, AllColorWeight = 6, PieceWeight = 1, DangerWeight = 20;
     public const int MaxReshufflesInARow = 10;
-    public const float SecondsBeforeSwap = 1.5f;
+    public const float SecondsBeforeSwap = 2.0f;
 
     private BoardState? scratch;
     private BoardRandom rng;
     private int[] froms = new int[256], tos = new int[256];
 
     public Match3Bot(int seed) => rng = new BoardRandom(seed ^ 0x5bd1e995);
+
+    /// <summary>A player who prefers making specials to the mission: specials weigh this many times more, mission units
+    /// as little as a piece.</summary>
+    public const int SpecialsFirstFactor = 5;
+
+    /// <summary>Plays for specials first instead of the mission (the check player of the level generator).</summary>
+    public bool SpecialsFirst { get; init; }
 
     /// <summary>Collects the legal swaps (walls respected, both pieces free) that the board would accept.</summary>
     public int AcceptedSwaps(BoardState b)
@@ -52,12 +59,13 @@ public sealed class Match3Bot
         int removed = s.PiecesRemoved, lines = s.LinesMade, bombs = s.BombsMade, colours = s.AllColorsMade, danger = s.DangerRemoved;
         if (!s.BeginSwap(from, to)) return int.MinValue;
         int a = s.PieceAt(to), other = s.PieceAt(from);
-        var outcome = s.DecideSwap(a, other);
-        if (outcome == SwapOutcome.Undone) return int.MinValue;
+        var outcome = s.DecideSwap(a, other, from, to);
+        if (outcome is SwapOutcome.Undone or SwapOutcome.Refused) return int.MinValue;
         s.FirstPass(outcome, a, other);
-        return MissionUnitWeight * (needBefore - s.MissionUnitsNeeded())
-            + LineWeight * (s.LinesMade - lines) + BombWeight * (s.BombsMade - bombs)
-            + AllColorWeight * (s.AllColorsMade - colours) + PieceWeight * (s.PiecesRemoved - removed)
+        int mission = SpecialsFirst ? PieceWeight : MissionUnitWeight, special = SpecialsFirst ? SpecialsFirstFactor : 1;
+        return mission * (needBefore - s.MissionUnitsNeeded())
+            + special * (LineWeight * (s.LinesMade - lines) + BombWeight * (s.BombsMade - bombs) + AllColorWeight * (s.AllColorsMade - colours))
+            + PieceWeight * (s.PiecesRemoved - removed)
             + DangerWeight * (s.DangerRemoved - danger);
     }
 

@@ -229,7 +229,7 @@ public sealed partial class GamePlay
     {
         var config = Config.SharedConfig;
         int s1 = LevelData.Star1, s2 = LevelData.Star2, s3 = LevelData.Star3;
-        int stars = LevelEnd.Stars(Score, s1, s2, s3);
+        int stars = LevelEnd.WinStars(Score, s1, s2, s3);
         int coins;
         bool last;
         using (var save = Prefs.Batch())
@@ -254,7 +254,12 @@ public sealed partial class GamePlay
                 }
             }
             config.MyCoin += coins;
-            if (!save.Commit()) Log.Warn("the win of match-3 level " + currentLevel + " could not be saved");
+            if (!save.Commit())
+            {
+                // Nothing of the win was stored (the store reads the profile back): no coins are shown as won.
+                Log.Warn("the win of match-3 level " + currentLevel + " could not be saved");
+                coins = 0;
+            }
         }
         LastStars = stars;
         LastCoins = coins;

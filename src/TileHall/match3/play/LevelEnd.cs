@@ -29,6 +29,10 @@ public static class LevelEnd
     public static int Stars(int score, int star1, int star2, int star3) =>
         score > star3 ? 3 : score > star2 ? 2 : score > star1 ? 1 : 0;
 
+    /// <summary>Stars of a win: at least one, also where a level's missions let a win end at its first star's score
+    /// (a bubble scores nothing when it pops).</summary>
+    public static int WinStars(int score, int star1, int star2, int star3) => Math.Max(1, Stars(score, star1, star2, star3));
+
     /// <summary>Coins of a win: 5 per 3000 points, plus the first-clear bonus (thresholds reached, not passed) or 5 on
     /// a replay.</summary>
     public static int Coins(int score, bool firstClear, int star1, int star2, int star3)

@@ -68,7 +68,11 @@ public sealed partial class Playground : Behaviour, IHostPaymentReceiver
 
     public Playground() => LastTime = Engine.Current.GameTime;
 
-    public static void ResetProcessState() => Instance = null;
+    public static void ResetProcessState()
+    {
+        Instance = null;
+        OnetDemoStart.Requested = false;
+    }
 
     public override void Awake() => Instance = this;
 

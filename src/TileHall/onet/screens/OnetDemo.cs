@@ -1,0 +1,78 @@
+using System.Collections;
+using TileHall.Platform;
+
+namespace onet;
+
+/// <summary>Lets the human model (regular skill) play the open stage at its own pace: the cursor moves to each tile of
+/// the pair it found and clicks it, the game draws the link; any key or click hands the board back to the person.</summary>
+public sealed class OnetDemo : Behaviour
+{
+    /// <summary>The cursor rests this long on the first tile of a pair before the second is pointed at.</summary>
+    public const float BetweenClicksSeconds = 0.35f;
+    public const float RetrySeconds = 0.5f;
+
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+
+    private HumanPlayer? person;
+    private OnetBoard? seen;
+
+    public HumanSkill Skill { get; set; } = HumanSkill.Regular;
+
+    public bool Running { get; private set; } = true;
+
+    /// <summary>Pairs linked by the demo so far.</summary>
+    public int Links { get; private set; }
+
+    public override void Start() => StartCoroutine(Play());
+
+    public override void Update()
+    {
+        if (!Running) return;
+        bool any = Input.GetMouseButtonDown(0) || Input.TouchCount > 0;
+        for (int i = 0; !any && i < Keys.Length; i++) any = Input.GetKeyDown(Keys[i]);
+        if (any) Stop();
+    }
+
+    /// <summary>Back to normal play: the demo stops where it is.</summary>
+    public void Stop()
+    {
+        if (!Running) return;
+        Running = false;
+        OnetDemoStart.Requested = false;
+        StopAllCoroutines();
+        if (Playground.Instance is { } game) game.KeyCursor.SetActive(false);
+    }
+
+    private IEnumerator Play()
+    {
+        while (Running)
+        {
+            var game = Playground.Instance;
+            if (game == null || game.State != GameState.Playing || game.map == null) { yield return Wait.Seconds(RetrySeconds); continue; }
+            var board = game.map.Board;
+            if (!ReferenceEquals(board, seen) || person == null)
+            {
+                person = new HumanPlayer(Skill, new BoardRandom((ulong)Links + 1));
+                yield return Wait.Seconds((float)person.NewBoard(board));
+                seen = board;
+            }
+            if (!person.Next(board, out int a, out int b, out double seconds)) { yield return Wait.Seconds(RetrySeconds); continue; }
+            yield return Wait.Seconds(Math.Max(0f, (float)seconds - BetweenClicksSeconds));
+            if (!Click(game, board, a)) continue;
+            yield return Wait.Seconds(BetweenClicksSeconds);
+            if (!Click(game, board, b)) continue;
+            person.Linked(a, b);
+            Links++;
+            // The game waits before it shifts; the person reads the board again once it has.
+            yield return Wait.Seconds(Map.MoveDelaySeconds + Map.EnterSeconds);
+            person.BoardMoved(board.Moves);
+        }
+    }
+
+    private static bool Click(Playground game, OnetBoard board, int cell)
+    {
+        if (game.State != GameState.Playing || board.status[cell] <= 0) return false;
+        game.TouchBegun(game.ShowCursorAt(board.X(cell), board.Y(cell)));
+        return true;
+    }
+}

@@ -1,0 +1,49 @@
+using LevelGen.Onet;
+using Xunit;
+
+namespace TileHall.Tests.Onet;
+
+/// <summary>Targets are set per level and split over its stages; the band check names a level that is too hard.</summary>
+public sealed class OnetTargetsTests
+{
+    [Theory]
+    [InlineData(0.80, 1, 0.80)]
+    [InlineData(0.80, 2, 0.894)]
+    [InlineData(0.80, 3, 0.928)]
+    [InlineData(0.60, 3, 0.843)]
+    public void EachStageAimsAtTheLevelsRateToTheOneOverStages(double level, int stages, double stage)
+    {
+        double perStage = OnetTarget.PerStage(level, stages);
+        Assert.Equal(stage, perStage, 3);
+        Assert.Equal(level, Math.Pow(perStage, stages), 9);
+    }
+
+    [Theory]
+    [InlineData("A", 5, false, 0.90, 0, 0, 1)]
+    [InlineData("E", 40, false, 0.90, 0, 0, 1)]
+    [InlineData("A", 64, false, 0, 0.80, 0, 1)]
+    [InlineData("C", 200, false, 0, 0.50, 0.95, 0.70)]
+    [InlineData("G", 90, false, 0, 0.60, 0, 1)]
+    [InlineData("A", 121, true, 0.70, 0.90, 0.95, 1)]
+    public void LevelsTakeTheirSeriesTargets(string series, int level, bool intro, double newcomer, double regular, double expert, double ceiling) =>
+        Assert.Equal(new OnetTarget(newcomer, regular, expert, ceiling), OnetTarget.For(series, level, intro));
+
+    private static OnetLevelFigure Figure(int level, double regular, int tiles = 40) =>
+        new("A", level, "A21", false, 2, tiles, tiles, [0.5, regular, 0.99], 0.4, 0.4, OnetTarget.For("A", level, false));
+
+    [Fact]
+    public void TheBandCheckNamesADeliberatelyHardLevel()
+    {
+        var levels = Enumerable.Range(21, 20).Select(n => Figure(n, 0.85)).ToList();
+        Assert.Empty(OnetBandCheck.Misses(levels));
+        levels[10] = Figure(31, 0.30);
+        var misses = OnetBandCheck.Misses(levels);
+        Assert.Contains(misses, m => m.StartsWith("A31: regular clears 0.30", StringComparison.Ordinal));
+        // A band of hard levels misses its floor.
+        var hard = Enumerable.Range(21, 20).Select(n => Figure(n, 0.55)).ToList();
+        Assert.Contains(OnetBandCheck.Misses(hard), m => m.StartsWith("band A21: regular clears 0.55, below 0.80", StringComparison.Ordinal));
+        // A stage that grows more than 15 % over the level before.
+        levels[10] = Figure(31, 0.85, 52);
+        Assert.Contains(OnetBandCheck.Misses(levels), m => m == "A31: 52 tiles after 40");
+    }
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+
+namespace LevelGen.Match3;
+
+using fruit3;
+
+/// <summary>The hand-made levels played by the generator's bot at their own limits, against the curve's target.</summary>
+public static class Match3PinnedCheck
+{
+    public const int Plays = 100;
+
+    /// <summary>Share of plays the bot wins at the level's own limit (specials first, or aiming at the mission).</summary>
+    public static double Rate(Match3Loaded loaded, string key, int plays, bool specialsFirst)
+    {
+        bool timed = loaded.Level.Mode == GameMode.TimeLimit;
+        int limit = loaded.Level.LimitAmount, wins = 0;
+        for (int i = 0; i < plays; i++)
+        {
+            var run = Match3Run.Play(loaded.Level, Seeds.IntOf($"{key}/{i}"), limit, limit, specialsFirst: specialsFirst);
+            if (run.WinsWithin(limit, timed)) wins++;
+        }
+        return wins / (double)plays;
+    }
+
+    public const int SpecialsPlays = 40;
+    public const int SpecialsUpTo = 100;
+    public const double SpecialsFloor = 0.60;
+
+    /// <summary>The specials-first player on each set's levels up to 100, per band of ten: its win rate at the shipped
+    /// limits, flagged below 0.60.</summary>
+    public static IEnumerable<string> SpecialsFirst(string assets, Match3Curves curves)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var texts = new TileHall.Platform.TextResources(assets);
+        foreach (var set in curves.Sets)
+        {
+            var rates = new List<double>();
+            for (int n = 1; n <= Math.Min(SpecialsUpTo, set.Levels); n++)
+            {
+                var file = texts.Load(Match3Output.FilePath(set.Phone, n));
+                var section = file == null ? null : Match3Output.Section(file, n);
+                var loaded = section == null ? null : Match3Loaded.Read(n, section, out _);
+                rates.Add(loaded == null ? 0 : Rate(loaded, $"specials/{set.Name}/{n}", SpecialsPlays, true));
+            }
+            for (int b = 0; b < rates.Count; b += 10)
+            {
+                double mean = rates.Skip(b).Take(10).Average();
+                yield return $"specials-first {set.Name} {b + 1}-{Math.Min(b + 10, rates.Count)}\t{mean.ToString("F2", inv)}{(mean < SpecialsFloor ? "\tmiss" : "")}";
+            }
+            yield return $"specials-first {set.Name} 1-{rates.Count}\t{rates.Average().ToString("F2", inv)}";
+        }
+    }
+
+    /// <summary>One line per hand-made level: its win rate, its target and whether it misses it by more than 0.08.</summary>
+    public static IEnumerable<string> Lines(string assets, Match3Curves curves)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        foreach (var set in curves.Sets.Where(s => s.Pinned.Max > 0))
+        {
+            var pinned = Match3Output.PinnedSections(assets, set);
+            if (pinned == null) continue;
+            foreach (var (n, text) in pinned.OrderBy(p => p.Key))
+            {
+                var loaded = Match3Loaded.Read(n, text, out var error);
+                if (loaded == null) { yield return $"hand-made {set.Name} {n}: unreadable ({error})"; continue; }
+                double rate0 = Rate(loaded, $"pinned/{set.Name}/{n}", Plays, false);
+                bool timed = loaded.Level.Mode == GameMode.TimeLimit;
+                int limit = loaded.Level.LimitAmount;
+                double rate = rate0, target = curves.Target(set.Name, n);
+                string miss = rate < target - 0.08 ? "\tmiss" : "";
+                yield return $"hand-made {set.Name} {n}\t{(timed ? "time" : "moves")} {limit}\twins {rate.ToString("F2", inv)}\ttarget {target.ToString("F2", inv)}{miss}";
+            }
+        }
+    }
+}

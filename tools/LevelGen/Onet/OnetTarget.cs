@@ -1,0 +1,55 @@
+namespace LevelGen.Onet;
+
+/// <summary>What a level must give: the least clear rate per skill (0: none), a ceiling for the regular player (1: none),
+/// and the star shares the last stage aims at.</summary>
+/// <remarks>A level is cleared when all its stages are, so each stage aims at the level's rate raised to 1 / stages.</remarks>
+public sealed record OnetTarget(double Newcomer, double Regular, double Expert, double RegularCeiling)
+{
+    /// <summary>Star shares aimed at: the middle of 30–50 % of plays.</summary>
+    public const double ThreeStarExpertShare = 0.40, TwoStarRegularShare = 0.40;
+    public const double StarShareLow = 0.30, StarShareHigh = 0.50;
+
+    /// <summary>Clear rates aimed at, above each floor by about 1.5 standard errors of a level measured on 60 plays a
+    /// stage, so the confirming plays land on it.</summary>
+    public const double Margin = 0.08;
+
+    public double Floor(int skill) => skill switch { OnetSkills.Newcomer => Newcomer, OnetSkills.Regular => Regular, _ => Expert };
+
+    /// <summary>The rate a level's calibration aims at for a skill (0 when the skill has no floor).</summary>
+    public double Aim(int skill) => Floor(skill) <= 0 ? 0 : Math.Min(0.99, Floor(skill) + Margin);
+
+    /// <summary>A stage's share of a level's rate: rate^(1/stages).</summary>
+    public static double PerStage(double levelRate, int stages) => stages <= 1 ? levelRate : Math.Pow(levelRate, 1.0 / stages);
+
+    /// <summary>The targets of a level of a series.</summary>
+    public static OnetTarget For(string series, int level, bool intro)
+    {
+        double newcomer = 0, regular = 0, expert = 0, ceiling = 1;
+        switch (series)
+        {
+            case "A" when level <= 20:
+            case "E" when level <= 40:
+                newcomer = 0.90; break;
+            case "A" or "C" when level <= 120:
+                regular = 0.80; break;
+            case "A" or "C":
+                regular = 0.50; ceiling = 0.70; expert = 0.95; break;
+            case "G" when level <= 100:
+                regular = 0.60; break;
+            case "G":
+                regular = 0.50; ceiling = 0.70; expert = 0.95; break;
+        }
+        if (intro)
+        {
+            regular = Math.Max(regular, 0.90);
+            newcomer = Math.Max(newcomer, 0.70);
+            ceiling = 1;
+        }
+        return new OnetTarget(newcomer, regular, expert, ceiling);
+    }
+
+    /// <summary>Rate a level's regular player aims at: the middle of a range, or just above a floor.</summary>
+    public double RegularAim => RegularCeiling < 1 ? (Regular + RegularCeiling) / 2 : Aim(OnetSkills.Regular);
+
+    public double AimFor(int skill) => skill == OnetSkills.Regular ? RegularAim : Aim(skill);
+}
