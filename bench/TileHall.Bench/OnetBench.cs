@@ -90,7 +90,7 @@ public static class OnetBench
             if (!r.Ok) throw new InvalidOperationException(r.Error);
             long bytes = 0;
             int refreshes = 0, moves = 0;
-            var ms = Rounds.Take(() =>
+            var us = Rounds.Take(() =>
             {
                 long ticks = 0;
                 for (int i = 0; i < MovesPerRound; i++)
@@ -108,16 +108,16 @@ public static class OnetBench
                     refreshes += b.LastMoveRefreshes;
                     moves++;
                 }
-                return ticks * 1e3 / Stopwatch.Frequency / MovesPerRound;
+                return ticks * 1e6 / Stopwatch.Frequency / MovesPerRound;
             });
-            Rounds.Print($"onet DoMove {move,-20} wall", ms, "ms per move", "0.000",
+            Rounds.Print($"onet DoMove {move,-20} wall", us, "µs per move", "0.00",
                 $"; {refreshes} reshuffles in {moves} moves (warm-up included, timed with their move); {bytes} B at most");
-            var (_, median, max) = Rounds.Spread(ms);
+            var (_, median, max) = Rounds.Spread(us);
             if (median > worstMedian) (worstRule, worstMedian) = (move.ToString(), median);
             worstMax = Math.Max(worstMax, max);
             worstBytes = Math.Max(worstBytes, bytes);
         }
-        Console.WriteLine($"onet DoMove worst median round: {worstRule} {worstMedian:0.000} ms per move; worst round {worstMax:0.000} ms per move; " +
+        Console.WriteLine($"onet DoMove worst median round: {worstRule} {worstMedian:0.00} µs per move; worst round {worstMax:0.00} µs per move; " +
             $"most allocated by one move {worstBytes} B");
     }
 
