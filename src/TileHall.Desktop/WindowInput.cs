@@ -7,7 +7,7 @@ namespace TileHall.Desktop;
 
 /// <summary>Feeds the window's mouse and keys to the engine before each frame, through a queue that loses no
 /// short click or key tap: the left button is the first touch, Escape is the back key, typed and pasted text goes
-/// to text fields.</summary>
+/// to text fields; gamepads are read alongside.</summary>
 internal sealed class WindowInput
 {
     private static readonly (KeyboardKey Window, Key Engine)[] KeyMap =
@@ -25,6 +25,8 @@ internal sealed class WindowInput
         (KeyboardKey.H, Key.H),
         (KeyboardKey.B, Key.B),
         (KeyboardKey.P, Key.P),
+        (KeyboardKey.R, Key.R),
+        (KeyboardKey.Pause, Key.Pause),
         (KeyboardKey.One, Key.Digit1),
         (KeyboardKey.Two, Key.Digit2),
         (KeyboardKey.Three, Key.Digit3),
@@ -36,6 +38,7 @@ internal sealed class WindowInput
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly StringBuilder typed = new();
+    private readonly WindowPads pads = new();
     private readonly bool[] heldNow = new bool[KeyCount];
     private readonly bool buttonsHooked;
     private bool pastePressed;
@@ -55,6 +58,7 @@ internal sealed class WindowInput
         PollKeys();
         PollText();
         Queue.FeedFrame(input, windowHeight, realPointer);
+        pads.Feed(input);
     }
 
     private void PollPointer()

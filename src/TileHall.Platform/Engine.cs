@@ -42,6 +42,7 @@ public sealed class Engine
         Scenes = new SceneManager(this);
         Coroutines = new CoroutineRunner(this);
         Tweens = new TweenRunner();
+        BackStack = new BackStack(this);
     }
 
     /// <summary>The engine the game code is running in.</summary>
@@ -59,6 +60,7 @@ public sealed class Engine
     public TextResources Texts { get; }
     public PrefabRegistry Prefabs { get; } = new();
     public InputState Input { get; } = new();
+    public BackStack BackStack { get; }
     public EventLog Events { get; }
     public SceneManager Scenes { get; }
     public CoroutineRunner Coroutines { get; }
@@ -124,6 +126,7 @@ public sealed class Engine
         GameTime += FrameDelta;
         Input.BeginFrame();
         if (Input.ChangedThisFrame) MarkVisualChange();
+        BackStack.BeginFrame();
         if (newBehaviours.Count > 0) { behaviours.AddRange(newBehaviours); newBehaviours.Clear(); }
         NoteScreenSize();
 

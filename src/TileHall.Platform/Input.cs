@@ -19,6 +19,12 @@ public static class Input
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
     public static string TypedText => State.TypedText;
 
+    /// <summary>Whether a key or pad button, not the pointer, was the last input (true before any input).</summary>
+    public static bool KeysLast => State.KeysLast;
+
+    /// <summary>Gamepads plugged in.</summary>
+    public static int PadCount => State.PadCount;
+
     /// <summary>The screen point of a new tap this frame: the first touch when it just began, else the mouse
     /// point when its button went down; null when no tap begins now.</summary>
     public static Vector2? TapBeganThisFrame()

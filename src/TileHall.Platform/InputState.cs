@@ -17,6 +17,7 @@ public sealed class InputState
     private readonly bool[] nextKeys = new bool[KeyCount];
     private readonly System.Text.StringBuilder nextTyped = new();
     private string typed = "";
+    private readonly PadMap pads = new();
 
     // --- what the host feeds between frames ---
 
@@ -32,6 +33,10 @@ public sealed class InputState
 
     public void FeedText(string text) => nextTyped.Append(text);
 
+    /// <summary>One gamepad's state (index 0 … 3); it stands until fed again, so a pad pulled out is fed
+    /// <see cref="PadState.Gone"/>.</summary>
+    public void FeedPad(int index, PadState state) => pads.Feed(index, state);
+
     /// <summary>Called by the engine at the start of each frame: the fed state becomes the current one.</summary>
     internal void BeginFrame()
     {
@@ -41,6 +46,8 @@ public sealed class InputState
         pointer = nextPointer;
         Array.Copy(keys, keysBefore, KeyCount);
         Array.Copy(nextKeys, keys, KeyCount);
+        pads.Apply(keys);
+        NoteLastInput();
         if (nextTyped.Length > 0) { typed = nextTyped.ToString(); nextTyped.Clear(); }
         else typed = "";
     }
@@ -62,11 +69,34 @@ public sealed class InputState
         pendingRelease = 0;
     }
 
+    private void NoteLastInput()
+    {
+        if (pointerHeld && !pointerHeldBefore)
+        {
+            KeysLast = false;
+            return;
+        }
+        for (int k = 0; k < KeyCount; k++)
+            if (keys[k] && !keysBefore[k])
+            {
+                KeysLast = true;
+                return;
+            }
+    }
+
     // --- what screens read ---
+
+    /// <summary>Whether the last thing the player used was a key or a pad button rather than the pointer; true
+    /// before any input, so a panel that opens at start shows where Enter acts.</summary>
+    public bool KeysLast { get; private set; } = true;
+
+    /// <summary>Gamepads plugged in.</summary>
+    public int PadCount => pads.Connected;
 
     /// <summary>Whether this frame's input differs from the last one's: a press, a release, a move, a key, typing.</summary>
     public bool ChangedThisFrame =>
-        pointerHeld != pointerHeldBefore || pointer != pointerBefore || typed.Length > 0 || !keys.AsSpan().SequenceEqual(keysBefore);
+        pointerHeld != pointerHeldBefore || pointer != pointerBefore || typed.Length > 0 || !keys.AsSpan().SequenceEqual(keysBefore)
+        || pads.ChangedThisFrame;
 
     public int TouchCount => pointerHeld ? 1 : 0;
 

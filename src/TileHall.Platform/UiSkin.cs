@@ -32,6 +32,11 @@ public static class UiSkin
     public const string Spark = "fx/spark";
     /// <summary>The keyboard's mark: a bright ring drawn over the cell or button the keys act on.</summary>
     public const string FocusRing = "ui/focus_ring";
+    /// <summary>The same ring for buttons twice and four times as wide as high, so its rim keeps its thickness.</summary>
+    public const string FocusRingWide = "ui/focus_ring_wide", FocusRingLong = "ui/focus_ring_long";
+
+    /// <summary>The ring whose proportions come nearest a box of this width over height.</summary>
+    public static string FocusRingFor(float aspect) => aspect >= 3f ? FocusRingLong : aspect >= 1.5f ? FocusRingWide : FocusRing;
 
     public static void DefineAll()
     {
@@ -75,10 +80,17 @@ public static class UiSkin
             c.StrokeRoundedRect(2, 2, 252, 60, 28, 3, Gold);
         });
         PictureBook.Define(Spark, 16, 16, c => c.FillCircle(8, 8, 7, Color.White));
-        PictureBook.Define(FocusRing, 128, 128, c =>
+        DefineRing(FocusRing, 128);
+        DefineRing(FocusRingWide, 256);
+        DefineRing(FocusRingLong, 512);
+    }
+
+    private static void DefineRing(string name, int width)
+    {
+        PictureBook.Define(name, width, 128, c =>
         {
-            c.StrokeRoundedRect(8, 8, 112, 112, 22, 18, Night.WithAlpha(0.7f));
-            c.StrokeRoundedRect(8, 8, 112, 112, 22, 11, Gold);
+            c.StrokeRoundedRect(8, 8, width - 16, 112, 22, 18, Night.WithAlpha(0.7f));
+            c.StrokeRoundedRect(8, 8, width - 16, 112, 22, 11, Gold);
         });
     }
 

@@ -68,6 +68,11 @@ public sealed partial class HeadlessApp
         RunFrames(2);
     }
 
+    private readonly ScriptedPad?[] pads = new ScriptedPad?[PadMap.MaxPads];
+
+    /// <summary>The gamepad at that index (0 … 3); not plugged in until it is first used or plugged.</summary>
+    public ScriptedPad Pad(int index = 0) => pads[index] ??= new ScriptedPad(this, index);
+
     /// <summary>The screen point of an object's centre, through its own scene's camera.</summary>
     public Vector2 ScreenOf(GameObject o) => WorldToScreen(o.Position, o.Scene);
 

@@ -131,9 +131,10 @@ public sealed partial class UiManager
             loseObj.GetComponent<Sprite>()!.Picture = loseSprite;
         }
         int reward = board.Score / 10;
+        // Only coins that were stored are shown as won.
+        if (!Config.SharedConfig.Commit(c => c.AddCoins(reward))) reward = 0;
         AddCoinObject.SetActive(true);
         AddCoinLabel.Text = "+" + reward.ToString(CultureInfo.InvariantCulture);
-        Config.SharedConfig.AddCoins(reward);
         StartCoroutine(ShowCoinsLater());
         Mask.SetActive(true);
         if (AdvertsAllowed) AdsManager.SHowIntl(GameOverPlacement);

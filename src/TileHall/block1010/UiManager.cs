@@ -138,22 +138,39 @@ public sealed partial class UiManager : Behaviour
 
     public override void Update()
     {
-        bool back = Input.GetKey(Key.Back);
-        if (back && !lastBackKey && !IsShowingStore)
+        // Open panels (the store, a payment, a question) take the back key first.
+        bool backDown = Back.Pressed();
+        lastBackKey = Input.GetKey(Key.Back);
+        if (HostModal.Blocks) return;
+        if (backDown && !IsShowingStore)
         {
             // A piece held by the keyboard goes home first; the next Escape pauses.
             if (board.IsKeyboardHolding && !stopUi.ActiveSelf) board.SendKeyboardPieceHome();
             else OnBackKey();
         }
-        lastBackKey = back;
-        if (PauseUi.ActiveSelf && stopUi.ActiveSelf && !IsShowingStore && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.P)))
+        bool paused = PauseUi.ActiveSelf && stopUi.ActiveSelf && !IsShowingStore;
+        if (paused && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Pause)))
             OnbtnContinue();
+        else if (!stopUi.ActiveSelf && !IsShowingStore && Input.GetKeyDown(Key.Pause)) OnPlayerSetting();
+        else if (!BlocksBoard && Input.GetKeyDown(Key.PadY) && btnRefresh.GameObject.ActiveInHierarchy) btnRefresh.Click();
+        WindowKeys();
         if (Input.GetMouseButtonDown(0) && lastTouchCount == 0 && !IsShowingStore)
         {
             var pos = Input.MousePosition;
             if (pos != Vector2.Zero) OnTap(pos);
         }
         lastTouchCount = Input.TouchCount;
+    }
+
+    private readonly PanelFocus windowFocus = new(o => o.GetComponent<ButtonEx>() != null);
+
+    /// <summary>The open window's ring (revive, pause, lose): it shows as the window opens from the keys, and Enter
+    /// clicks the button it shows.</summary>
+    private void WindowKeys()
+    {
+        GameObject? window = IsShowingStore || !stopUi.ActiveSelf ? null : AdWinUi.ActiveSelf ? AdWinUi : stopUi;
+        string? first = window == null ? null : AdWinUi.ActiveSelf ? null : IsLoseShown ? "btnRevive" : "btnContinue";
+        windowFocus.Poll(window, first)?.GetComponent<ButtonEx>()?.Click();
     }
 
     /// <summary>A new touch: the lose screen replays (or offers the revive), else the button or slot under it acts.</summary>

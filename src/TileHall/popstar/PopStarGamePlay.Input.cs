@@ -14,6 +14,7 @@ public sealed partial class PopStarGamePlay
     private static readonly WaitInstruction SpeedUpPoll = Wait.Seconds(0.05f);
 
     private bool leaving;
+    private readonly PanelFocus pauseFocus = new();
 
     /// <summary>Polls the back key and taps; a tap counts only in the first frame of a touch.</summary>
     public override void Update()
@@ -22,14 +23,14 @@ public sealed partial class PopStarGamePlay
         int touches = Input.TouchCount;
         bool tapBegan = touches > 0 && lastTouchCount == 0;
         lastTouchCount = touches;
-        bool backHeld = Input.GetKey(Key.Back);
-        bool backDown = backHeld && !lastBackKey;
-        lastBackKey = backHeld;
+        // Open panels (the store, a payment, a question) take the back key first.
+        bool backDown = Back.Pressed();
+        lastBackKey = Input.GetKey(Key.Back);
 
         if (!isInit || leaving) return;
         timeSpace += Time.DeltaTime;
         if (timeSpace < InputLockSeconds) return;
-        if (IsShowingStorePage) return;
+        if (IsShowingStorePage || HostModal.Blocks) return;
         if (backDown && isPendingSelectColor && !isPaused)
         {
             CancelPaintPanel();
@@ -37,20 +38,40 @@ public sealed partial class PopStarGamePlay
         }
         if (backDown)
         {
-            timeSpace = 0;
             if (isPaused) LeaveToMenu();
-            else StartCoroutine(DoPause());
+            else PauseNow();
             return;
         }
-        if (isPaused && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.P)))
+        if (isPaused && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Pause)))
         {
             ResumeFromPause(pausePanel?.FindDeep("btnContinue"));
+            return;
+        }
+        if (isPaused)
+        {
+            // The pause panel's ring: it shows as the panel opens from the keys, Enter presses what it shows.
+            if (pauseFocus.Poll(pausePanel, "btnContinue") is { } pressed) PausePanelTap(pressed.Name, pressed);
+            if (tapBegan) HandleTap(WorldPoint(Input.GetTouch(0).Position));
+            return;
+        }
+        pauseFocus.Poll(null);
+        if (Input.GetKeyDown(Key.Pause))
+        {
+            PauseNow();
             return;
         }
         if (HandleKeys()) return;
         if (!tapBegan) return;
         HideCursor();
         HandleTap(WorldPoint(Input.GetTouch(0).Position));
+    }
+
+    /// <summary>Pauses; the panel's buttons answer as soon as it shows.</summary>
+    private void PauseNow()
+    {
+        isPaused = true;
+        timeSpace = InputLockSeconds - PauseOpenSeconds;
+        StartCoroutine(DoPause());
     }
 
     private void HandleTap(Vector3 world)
@@ -71,11 +92,9 @@ public sealed partial class PopStarGamePlay
         }
         if (name == PauseButtonName)
         {
-            isPaused = true;
-            timeSpace = 0;
             PlayAnimation(hit!, "btnClicked");
             PlayClick();
-            StartCoroutine(DoPause());
+            PauseNow();
             return;
         }
         if (name == HummerName || name == PaintName || name == RefreshName) ToolTap(name);

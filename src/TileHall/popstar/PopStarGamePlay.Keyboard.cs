@@ -16,7 +16,7 @@ public sealed partial class PopStarGamePlay
     public (int X, int Y) CursorCell => (cursorX, cursorY);
 
     /// <summary>Keyboard play: arrows move a cursor over the board, Space or Enter taps the star under it (preview
-    /// and pop as with the mouse), 1, 2 and 3 take the hammer, the brush and the shuffle. True when a key acted.</summary>
+    /// and pop as with the mouse), 1 (or a pad's Y), 2 and 3 take the hammer, the brush and the shuffle. True when a key acted.</summary>
     private bool HandleKeys()
     {
         if (isPaused) return false;
@@ -36,7 +36,7 @@ public sealed partial class PopStarGamePlay
             HandleTap(PopStarSlot.CellPosition(cursorX, cursorY));
             return true;
         }
-        string? tool = Input.GetKeyDown(Key.Digit1) ? HummerName
+        string? tool = Input.GetKeyDown(Key.Digit1) || Input.GetKeyDown(Key.PadY) ? HummerName
             : Input.GetKeyDown(Key.Digit2) ? PaintName
             : Input.GetKeyDown(Key.Digit3) ? RefreshName : null;
         if (tool == null) return false;

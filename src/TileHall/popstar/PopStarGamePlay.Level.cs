@@ -179,15 +179,16 @@ public sealed partial class PopStarGamePlay
         yield return Wait.Seconds(CoinPayDelaySeconds);
         if (isAddCoin) yield break;
         int coins = CurrentScore / 100;
-        AddCoinText.Text = PopStarTexts.CoinsAdded(coins);
-        AddCoinText.GameObject.SetActive(true);
         // The ended game leaves no save behind with its coins paid: a crash now must not let it be played again.
+        // Only coins that were stored are shown as won.
         using (var pay = Prefs.Batch())
         {
             Config.SharedConfig.AddCoins(coins);
             ClearGameState();
-            pay.Commit();
+            if (!pay.Commit()) coins = 0;
         }
+        AddCoinText.Text = PopStarTexts.CoinsAdded(coins);
+        AddCoinText.GameObject.SetActive(true);
         UpdateCoin();
         isAddCoin = true;
     }

@@ -12,7 +12,7 @@ public static partial class HubAssets
         DefineTile(Tile1010, Color.Rgb(0x64B5F6), Color.Rgb(0x1E63B5), DrawBlocks);
         DefineTile(TileOnet, Color.Rgb(0x81C784), Color.Rgb(0x2E7D32), DrawLinkedTiles);
         DefineTile(TileFruit3, Color.Rgb(0xFFB74D), Color.Rgb(0xEF6C00), DrawFruits);
-        DefineTile(TileFruitLine, Color.Rgb(0xBA68C8), Color.Rgb(0x6A1B9A), DrawGems);
+        DefineTile(TileFruitLine, Color.Rgb(0xBA68C8), Color.Rgb(0x6A1B9A), DrawFruitLine);
         DefineTile(TileMore, Color.Rgb(0x4DD0E1), Color.Rgb(0x00838F), DrawMore);
         DefineIcon(IconStore, UiSkin.Gold, c => { c.FillCircle(64, 58, 26, Color.Rgb(0xC98A1B)); c.FillCircle(64, 56, 21, Color.Rgb(0xFFE082)); c.Text("¥", 64, 57, 30, Color.Rgb(0x8D5A00)); });
         DefineIcon(IconGift, UiSkin.Pink, c =>
@@ -125,19 +125,26 @@ public static partial class HubAssets
         c.FillCircle(315, 122, 9, Color.White.WithAlpha(0.5f));
     }
 
-    private static void DrawGems(ICanvas c)
+    /// <summary>Three fruits on one line: a bunch of grapes, a lemon and a strawberry, joined by a gold stroke.</summary>
+    private static void DrawFruitLine(ICanvas c)
     {
-        Color[] colors = { Color.Rgb(0x29B6F6), Color.Rgb(0xFFCA28), Color.Rgb(0xEC407A) };
-        var gem = new Vector2[4];
-        var shine = new Vector2[4];
-        for (int i = 0; i < 3; i++)
-        {
-            float x = 150 + i * 85, y = 135;
-            gem[0] = new(x, y - 42); gem[1] = new(x + 36, y - 10); gem[2] = new(x, y + 42); gem[3] = new(x - 36, y - 10);
-            c.FillPolygon(gem, colors[i]);
-            shine[0] = new(x, y - 42); shine[1] = new(x + 14, y - 12); shine[2] = new(x, y); shine[3] = new(x - 14, y - 12);
-            c.FillPolygon(shine, Color.White.WithAlpha(0.45f));
-        }
+        c.Line(120, 140, 360, 140, 10, UiSkin.Gold);
+        var grape = Color.Rgb(0x7E57C2);
+        for (int i = 0; i < 3; i++) c.FillCircle(126 + i * 22, 118, 17, grape);
+        for (int i = 0; i < 2; i++) c.FillCircle(137 + i * 22, 144, 17, grape);
+        c.FillCircle(148, 170, 17, grape);
+        for (int i = 0; i < 3; i++) c.FillCircle(121 + i * 22, 112, 5, Color.White.WithAlpha(0.45f));
+        c.Line(148, 100, 158, 82, 5, Color.Rgb(0x5D4037));
+        c.FillCircle(240, 140, 36, Color.Rgb(0xFDD835));
+        c.FillCircle(208, 140, 10, Color.Rgb(0xFDD835));
+        c.FillCircle(272, 140, 10, Color.Rgb(0xFDD835));
+        c.FillCircle(228, 126, 9, Color.White.WithAlpha(0.5f));
+        Span<Vector2> berry = stackalloc Vector2[] { new(300, 118), new(360, 118), new(330, 176) };
+        c.FillPolygon(berry, Color.Rgb(0xE53935));
+        c.FillCircle(315, 122, 16, Color.Rgb(0xE53935));
+        c.FillCircle(345, 122, 16, Color.Rgb(0xE53935));
+        c.Line(318, 106, 342, 106, 7, Color.Rgb(0x43A047));
+        for (int i = 0; i < 3; i++) c.FillCircle(318 + i * 12, 134 + (i % 2) * 12, 2.5f, Color.Rgb(0xFFF59D));
     }
 
     private static void DrawMore(ICanvas c)

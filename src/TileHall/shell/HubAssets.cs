@@ -32,6 +32,9 @@ public static partial class HubAssets
     public const string TileOnet = "hub/tile_onet";
     public const string TileFruit3 = "hub/tile_fruit3";
     public const string TileFruitLine = "hub/tile_fruitline";
+
+    /// <summary>Vedev Irez's name on every screen that names it (hub, chooser, help, its level screen).</summary>
+    public const string FruitLineChinese = "水果连线", FruitLineEnglish = "Vedev Irez";
     public const string TileMore = "hub/tile_more";
     public const string IconStore = "hub/icon_store";
     public const string IconGift = "hub/icon_gift";

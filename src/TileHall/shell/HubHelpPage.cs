@@ -16,8 +16,8 @@ public static class HubHelpPage
             "Link two equal tiles with a line of at most two turns until the board is empty."),
         ("水果消消乐", "Vodad Uravuz", "交换相邻的水果，连成三个或更多即可消除，完成关卡任务。",
             "Swap neighbouring fruits to line up three or more and complete each level's missions."),
-        ("宝石连线", "Vedev Irez", "交换相邻的宝石，连成三个或更多即可消除，达成每一关的目标。",
-            "Swap neighbouring gems to line up three or more and reach each level's goal."),
+        (HubAssets.FruitLineChinese, HubAssets.FruitLineEnglish, "交换相邻的水果，连成三个或更多即可消除，达成每一关的目标。",
+            "Swap neighbouring fruits to line up three or more and reach each level's goal."),
     };
 
     public static GameObject Create(GameObject? parent)

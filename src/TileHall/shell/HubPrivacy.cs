@@ -41,11 +41,16 @@ public sealed class HubPrivacy : Behaviour
     {
         target.SetActive(Enabled);
         var camera = GameObject.Scene?.Camera;
-        if (camera != null) taps = new TapRouter(camera, keyboard: true, focusRoot: target);
+        // The ring starts on "Got it", so Enter answers at once; it lives on the panel and goes with it.
+        if (camera != null) taps = new TapRouter(camera, keyboard: true, focusRoot: target) { FirstFocus = CloseButton };
+        // A notice: the back key closes it (as "Got it" does) before it reaches the hub below.
+        if (Enabled) Back.Opened(GameObject, Close);
     }
 
     public override void Update()
     {
+        // The privacy page or another host panel over the notice answers its own keys and taps.
+        if (HostModal.Blocks) return;
         switch (taps?.Poll()?.Name)
         {
             case PolicyButton: AdsManager.GoPrivacy(1); break;
@@ -56,6 +61,7 @@ public sealed class HubPrivacy : Behaviour
 
     public void Close()
     {
+        Back.Closed(GameObject);
         Prefs.SetInt(ShowPrivacyKey, 1);
         target.SetActive(false);
         GameObject.SetActive(false);

@@ -16,14 +16,14 @@ public sealed partial class MainMenu
         }
         if (opinionPanel.ActiveSelf)
         {
-            bool closeKey = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Back);
+            bool closeKey = Input.GetKeyDown(Key.Enter) || Back.Pressed();
             if (closeKey || (TakeTap() is Vector2 p && HitName(p) == HubAssets.CloseOpinionName)) ButtonCloseOpinion();
             return;
         }
         timeSpace += Time.DeltaTime;
         var tap = TakeTap();
         if (timeSpace < InputLockSeconds) return;
-        if (Input.GetKeyDown(Key.Back))
+        if (Back.Pressed())
         {
             OnBackKey();
             return;
@@ -33,12 +33,32 @@ public sealed partial class MainMenu
             OnTap(name);
             return;
         }
+        OfferRing();
         if (KeyFocusRing.AnyKeyDown && KeyboardRoots() is List<GameObject> roots && keys.Poll(roots) is GameObject pressed)
             OnTap(pressed.Name);
     }
 
+    private Page ringOfferedOn = (Page)(-1);
+
+    /// <summary>The hub (or its help page) shows its ring at once when it opens from the keys, and again when a page
+    /// or panel over it has gone; a tap takes it away.</summary>
+    private void OfferRing()
+    {
+        if (lastTouchCount > 0) keys.Clear();
+        var roots = KeyboardRoots();
+        if (roots == null)
+        {
+            ringOfferedOn = (Page)(-1);
+            return;
+        }
+        if (ringOfferedOn == currentPage) return;
+        ringOfferedOn = currentPage;
+        keys.ShowOnOpen(roots, currentPage == Page.Help ? "btnHome" : null);
+    }
+
     private readonly KeyFocusRing keys = new();
     private readonly List<GameObject> keyRoots = new();
+    private GameObject? helpPage, privacyPanel;
 
     /// <summary>Where Tab and the arrows look for buttons: the help page while it is open, else the hub's own
     /// buttons; none while a page or the first-start privacy panel lies over the hub.</summary>
@@ -47,11 +67,10 @@ public sealed partial class MainMenu
         keyRoots.Clear();
         if (currentPage == Page.Help)
         {
-            var help = GameObject.Find(HubAssets.HelpPageName);
-            if (help != null) keyRoots.Add(help);
+            if (helpPage is { IsDestroyed: false }) keyRoots.Add(helpPage);
             return keyRoots;
         }
-        if (currentPage != Page.Main || GameObject.Find(HubPrivacy.PanelName) != null) return null;
+        if (currentPage != Page.Main || privacyPanel is { IsDestroyed: false, ActiveInHierarchy: true }) return null;
         keyRoots.Add(GameList);
         keyRoots.Add(ToolBar);
         keyRoots.Add(btnPrivacy);

@@ -112,6 +112,7 @@ public sealed partial class MainMenu
         var page = GameObject.Instantiate(HubAssets.HelpPrefab, uiRoot);
         if (page == null) yield break;
         page.Name = HubAssets.HelpPageName;
+        helpPage = page;
         page.Position = HelpOffScreen;
         page.LocalScale = Vector3.One;
         page.MoveTo(Vector3.Zero, 0.5f).Delay(0.8f);

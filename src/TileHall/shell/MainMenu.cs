@@ -40,7 +40,7 @@ public sealed partial class MainMenu : Behaviour
     private static readonly (string Label, string English)[] englishLabels =
     {
         ("LabelLLK", "Quillnest"), ("Label1010", "Ruri 1010"), ("LabePopStar", "Pop Star"),
-        ("LabelFruit3", "Vodad Uravuz"), ("LabelFruitLine", "Vedev Irez"),
+        ("LabelFruit3", "Vodad Uravuz"), ("LabelFruitLine", HubAssets.FruitLineEnglish),
     };
 
     public static void ResetProcessState() => started = false;
@@ -48,6 +48,7 @@ public sealed partial class MainMenu : Behaviour
     public override void Start()
     {
         Application.TargetFrameRate = 60;
+        privacyPanel = GameObject.Find(HubPrivacy.PanelName);
         var config = Config.SharedConfig;
         if (!started)
         {

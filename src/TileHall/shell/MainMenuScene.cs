@@ -18,7 +18,7 @@ public static class MainMenuScene
         ("TapStart1010", "Label1010", "1010方块", HubAssets.Tile1010, 2.45f, 3.3f),
         ("TapStartLLK", "LabelLLK", "连连看", HubAssets.TileOnet, -2.45f, -0.3f),
         ("TapStartFruit3", "LabelFruit3", "水果消消乐", HubAssets.TileFruit3, 2.45f, -0.3f),
-        ("TapStartFruitLine", "LabelFruitLine", "宝石连线", HubAssets.TileFruitLine, -2.45f, -3.9f),
+        ("TapStartFruitLine", "LabelFruitLine", HubAssets.FruitLineChinese, HubAssets.TileFruitLine, -2.45f, -3.9f),
         ("TapStart", "LabelMore", "更多游戏", HubAssets.TileMore, 2.45f, -3.9f),
     };
 

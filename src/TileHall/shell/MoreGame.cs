@@ -22,7 +22,7 @@ public sealed class MoreGame : Behaviour
 
     public override void Update()
     {
-        if (Input.GetKeyDown(Key.Back))
+        if (Back.Pressed())
         {
             GoBack();
             return;

@@ -16,7 +16,7 @@ public static class MoreGameScene
         TileHall.Platform.Build.Label("Title", root, Lang.Pick("更多游戏", "More games"), 0, 700, 80, UiSkin.Gold, 10);
         Choice(root, "BtnLLK", HubAssets.TileOnet, Lang.Pick("连连看", "Quillnest"), 330);
         Choice(root, "BtnPopFruit", HubAssets.TilePopStar, Lang.Pick("消灭星星", "Pop Star"), -60);
-        Choice(root, "BtnFruitLine", HubAssets.TileFruitLine, Lang.Pick("宝石连线", "Vedev Irez"), -450);
+        Choice(root, "BtnFruitLine", HubAssets.TileFruitLine, Lang.Pick(HubAssets.FruitLineChinese, HubAssets.FruitLineEnglish), -450);
         TileHall.Platform.Build.Button("BtnBack", root, UiSkin.ButtonPink, 0, -800, 360, 110, Lang.Pick("返回", "Back"), 44, 20);
         root.AddComponent<MoreGame>();
     }

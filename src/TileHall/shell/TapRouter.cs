@@ -23,7 +23,13 @@ public sealed class TapRouter
         this.camera = camera;
         this.keyboard = keyboard;
         this.focusRoot = focusRoot;
+        keys.RingParent = focusRoot;
     }
+
+    /// <summary>The button the ring starts on when the screen opens with keys as the last input (else the first).</summary>
+    public string? FirstFocus { get; set; }
+
+    private bool opened;
 
     /// <summary>The keyboard's ring over this screen's buttons.</summary>
     public KeyFocusRing Keys => keys;
@@ -32,6 +38,7 @@ public sealed class TapRouter
     /// finger counts only once.</summary>
     public GameObject? Poll()
     {
+        if (keyboard && !opened) opened = keys.ShowOnOpen(FocusRoots(), FirstFocus) || !Input.KeysLast;
         if (keyboard && KeyFocusRing.AnyKeyDown)
         {
             var pressed = keys.Poll(FocusRoots());
@@ -60,6 +67,7 @@ public sealed class TapRouter
         }
         var hit = Physics2D.Raycast(camera.ScreenToWorldPoint(point.Value));
         lastTouchCount = Input.TouchCount;
+        keys.Clear();
         return hit;
     }
 }

@@ -33,21 +33,28 @@ public class HostTests
     }
 
     [Fact]
-    public void ConfirmingTheTestPaymentCallsThePageThatStartedIt()
+    public void AConfirmedTestPaymentIsCreditedFirstAndOnlyThenPaidACancelledOneNeither()
     {
         var app = App();
         var payer = Build.Object("payer").AddComponent<Payer>();
-        AdsManager.doPay(1888);
+        int credits = 0;
+        HostPayPanel.Open(1888, payer, () => { credits++; return true; });
         app.RunFrames(1);
         Assert.Equal("¥18.88", app.Text(HostPayPanel.PanelName + "/Amount"));
         app.Tap(HostPayPanel.ConfirmName);
-        Assert.Single(payer.Calls);
+        Assert.Equal(1, credits);
         Assert.Null(app.Find(HostPayPanel.PanelName));
-        AdsManager.doPay(1888);
+        Assert.Equal(new object?[] { 1888 }, app.HostCalls.Single(c => c.Name == "doPay").Args);
+
+        HostPayPanel.Open(1888, payer, () => { credits++; return true; });
         app.RunFrames(1);
         app.Tap(HostPayPanel.CancelName);
-        Assert.Single(payer.Calls);
-        Assert.Equal(new object?[] { 1888 }, app.HostCalls.First(c => c.Name == "doPay").Args);
+        HostPayPanel.Open(1888, payer, () => { credits++; return false; });
+        app.RunFrames(1);
+        app.Tap(HostPayPanel.ConfirmName);
+        // A credit the store could not keep is not paid for.
+        Assert.Equal(2, credits);
+        Assert.Single(app.HostCalls, c => c.Name == "doPay");
     }
 
     [Fact]

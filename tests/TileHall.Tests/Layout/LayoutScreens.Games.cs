@@ -20,7 +20,8 @@ internal static partial class LayoutScreens
     /// <summary>The screens of Quillnest and the two match-3 games: one line each, as in the shell's list.</summary>
     private static readonly LayoutScreen[] Games =
     [
-        new("Quillnest modes", (w, h, l) => Scene(w, h, l, ModeSelectScene.Name), OnetModes),
+        // The keyboard's focus frame, shown on a card as the screen opens, is meant to lie over the cards.
+        new("Quillnest modes", (w, h, l) => Scene(w, h, l, ModeSelectScene.Name), OnetModes, "Focus"),
         new("Quillnest levels", (w, h, l) => Scene(w, h, l, LevelSelectScene.Name, GameMode.OnetLevels), ["LevelsBack"]),
         new("Vedev Irez levels", (w, h, l) => Scene(w, h, l, LevelSelectScene.Name, GameMode.FruitLine), ["LevelsBack"]),
         new("fruit levels", (w, h, l) => Scene(w, h, l, LevelSelectScene.Name, GameMode.FruitMode2), ["LevelsBack"]),
@@ -33,7 +34,7 @@ internal static partial class LayoutScreens
         // A stage that has ended shows no board: the panels are checked against the window alone.
         new("Quillnest won", OnetWon, [], "WinPanelFrame"),
         new("Quillnest time up", OnetTimeUp, [], "FailedPanel"),
-        new("fruit modes", (w, h, l) => Scene(w, h, l, fruit3.Fruit3ModeScene.Name), FruitModes),
+        new("fruit modes", (w, h, l) => Scene(w, h, l, fruit3.Fruit3ModeScene.Name), FruitModes, "Focus"),
         new("fruit start panel", (w, h, l) => Fruit(w, h, l, PlainLevel, play: false).App, FruitBoard, fruit3.GamePlay.StartPanelName),
         new("fruit level", (w, h, l) => Fruit(w, h, l, TallFruitLevel).App, FruitBoard),
         new("fruit tutorial", (w, h, l) => Fruit(w, h, l, TutorialLevel).App, FruitBoard, "GuidePannel"),

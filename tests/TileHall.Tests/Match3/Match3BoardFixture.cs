@@ -122,8 +122,8 @@ internal static class Match3BoardFixture
     {
         if (!b.BeginSwap(from, to)) return SwapOutcome.Refused;
         int a = b.PieceAt(to), other = b.PieceAt(from);
-        var outcome = b.DecideSwap(a, other);
-        if (outcome != SwapOutcome.Undone) b.FirstPass(outcome, a, other);
+        var outcome = b.DecideSwap(a, other, from, to);
+        if (outcome is not (SwapOutcome.Undone or SwapOutcome.Refused)) b.FirstPass(outcome, a, other);
         return outcome;
     }
 }

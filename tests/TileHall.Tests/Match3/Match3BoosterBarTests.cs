@@ -10,15 +10,6 @@ using static Match3PlayFixture;
 /// row, the coin message, and the panel closing on a board tap.</summary>
 public class Match3BoosterBarTests
 {
-    private static (TileHall.Platform.Headless.HeadlessApp App, GamePlay Play) Playing(Action<TileHall.Platform.Headless.HeadlessOptions>? more = null)
-    {
-        var options = Options(Level(1, 1, 20, ScoreMissions, 10, 20, 100000));
-        more?.Invoke(options);
-        var (app, play) = Open(options);
-        Start(app, play);
-        return (app, play);
-    }
-
     [Fact]
     public void StockShowsOnTheButtonsAndAnEmptyBoosterIsDimmedWithAPlus()
     {
@@ -106,6 +97,29 @@ public class Match3BoosterBarTests
         var remind = app.HostCalls.Single(e => e.Name == "ShowRemind");
         Assert.Equal("You can earn more coins by playing the game.", remind.Args[0]);
         Assert.True(play.toolBar.IsBuyPanelOpen);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABuyCommitsThePriceWithTheStockAndShowsOnlyWhatTheStoreKept(bool diskFull)
+    {
+        var (app, play) = Playing(o => { o.StoredInts["MyCoin"] = 250; o.StoredInts["NRemove"] = 0; });
+        var store = (MemorySettingsStore)app.Store;
+        app.Tap(ToolBar.RemoveName);
+        app.RunSeconds(0.5f);
+        int commits = store.BatchCommitCount;
+        store.FailCommits = diskFull;
+        app.Tap(ToolBar.BuyButtonName);
+
+        int coins = diskFull ? 250 : 150;
+        Assert.Equal(diskFull ? commits : commits + 1, store.BatchCommitCount);
+        Assert.Equal(coins, store.GetInt(nameof(Config.MyCoin)));
+        Assert.Equal(diskFull ? 0 : 1, store.GetInt("NRemove", -1));
+        Assert.Equal(coins, Config.SharedConfig.MyCoin);
+        Assert.Equal(coins.ToString(), app.Text("CoinLabel"));
+        Assert.Equal(diskFull ? "+" : "1", app.Text("RemoveLabel"));
+        Assert.Equal(diskFull, app.Find(StoreProblemPanel.PanelName) != null);
     }
 
     [Theory]

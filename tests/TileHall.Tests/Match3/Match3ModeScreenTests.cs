@@ -95,8 +95,7 @@ public class Match3ModeScreenTests
     public void ArrowsWalkTheOpenGroupsAndEnterChoosesOne()
     {
         var app = Open(new() { ["MaxLevelFruit"] = 450 });
-        Assert.False(app.IsActive("Focus"));
-        app.PressKey(Key.Down);
+        // Shown as the screen opens, on the newest open group.
         Assert.Equal(app.Position("mode3"), app.Position("Focus"));
         app.PressKey(Key.Down);
         Assert.Equal(app.Position("mode1"), app.Position("Focus"));

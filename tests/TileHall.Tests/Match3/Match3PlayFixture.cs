@@ -42,6 +42,16 @@ public static class Match3PlayFixture
         return (app, app.Controller<GamePlay>()!);
     }
 
+    /// <summary>A 20-move score level on <see cref="Board4"/>, in play with the board at rest.</summary>
+    public static (HeadlessApp App, GamePlay Play) Playing(Action<HeadlessOptions>? more = null)
+    {
+        var options = Options(Level(1, 1, 20, ScoreMissions, 10, 20, 100000));
+        more?.Invoke(options);
+        var (app, play) = Open(options);
+        Start(app, play);
+        return (app, play);
+    }
+
     /// <summary>Presses "btnPlay" once buttons take presses and waits for play (or the tutorial) with the board at rest.</summary>
     public static void Start(HeadlessApp app, GamePlay play)
     {

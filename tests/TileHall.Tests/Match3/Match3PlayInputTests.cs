@@ -104,16 +104,15 @@ public class Match3PlayInputTests
     }
 
     [Fact]
-    public void ButtonsAndTheBackKeyRestForASecondAfterAPress()
+    public void ThePauseBannersButtonsAnswerAsSoonAsItSlidesIntoView()
     {
         var (app, play) = Playing();
         app.Tap(GamePlay.PauseButtonName);
         Assert.Equal(GameState.Paused, play.currentState);
-        app.RunSeconds(0.5f);
-        app.Tap(GamePlay.ContinueButtonName);
-        app.PressBack();
+        app.RunSeconds(0.3f);
+        app.Tap(GamePlay.ContinueButtonName);   // still off screen: the press that paused is not answered twice
         Assert.Equal(GameState.Paused, play.currentState);
-        app.RunSeconds(0.6f);
+        app.RunSeconds(0.25f);
         app.Tap(GamePlay.ContinueButtonName);
         Assert.Equal(GameState.Playing, play.currentState);
         app.RunSeconds(0.5f);

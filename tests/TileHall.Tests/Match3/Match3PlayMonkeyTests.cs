@@ -21,6 +21,10 @@ public class Match3PlayMonkeyTests
     [InlineData(5, 1)]
     [InlineData(13, 0)]
     [InlineData(21, 1)]
+    // These reached a swap whose piece a booster's fall had taken meanwhile.
+    [InlineData(12, 0)]
+    [InlineData(26, 1)]
+    [InlineData(29, 0)]
     public void RandomPlayKeepsTheInvariants(int seed, int gm)
     {
         var options = Options(Level(1, gm, gm == 1 ? 12 : 40, "600/0/2/0/0/0/0/0/0/0/0/0/0/0/0/0", 300, 600, 900, Board6, 90));

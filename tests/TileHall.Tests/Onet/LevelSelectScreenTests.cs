@@ -146,7 +146,7 @@ public sealed class LevelSelectScreenTests
     {
         var app = Open(GameMode.OnetEasy, ints: new() { ["MaxLevelMode3"] = 30 });
         Assert.Equal("2/10", app.Text("PageIndicator"));
-        app.PressKey(Key.Left);             // shows the focus on level 30
+        Assert.True(app.IsActive("Focus"));   // shown on level 30 as the screen opens
         for (int i = 0; i < 10; i++) app.PressKey(Key.Left);
         Assert.Equal("1/10", app.Text("PageIndicator"));
         app.PressKey(Key.Enter);

@@ -68,7 +68,10 @@ public sealed class OnetModeScreenTests
         var app = Open("en");
         Assert.Equal("Classic Mode", app.Text("LabeOnetClassic"));
         Assert.Equal("Adventure Mode", app.Text("LabeOnetLevel"));
-        Assert.Equal(55, app.Get("LabeOnetLevel").GetComponent<TextLabel>()!.FontSize);
+        // One size for all four cards.
+        var sizes = new[] { "LabeOnetClassic", "LabeOnetLevel", "LabeOnetCreative", "LabeOnetUnlimited" }
+            .Select(n => app.Get(n).GetComponent<TextLabel>()!.FontSize).Distinct();
+        Assert.Single(sizes);
         Assert.Equal("Easy Mode", app.Text("LabeOnetUnlimited"));
         Assert.StartsWith("v", app.Text("VersionString"));
         Assert.EndsWith("_" + Config.SharedConfig.ChannelString, app.Text("VersionString"));
@@ -78,9 +81,8 @@ public sealed class OnetModeScreenTests
     public void ArrowsAndEnterChooseAMode()
     {
         var app = Open();
+        Assert.True(app.IsActive("Focus")); // shown as the screen opens, before any key
         app.PressKey(Key.Down);
-        app.PressKey(Key.Down);
-        Assert.True(app.IsActive("Focus"));
         app.PressKey(Key.Enter);
         Assert.Equal(GameMode.OnetLevels, Config.SharedConfig.Mode);
         Assert.True(app.RunUntil(() => app.LoadedScenes.Contains(LevelSelectScene.Name), 2));

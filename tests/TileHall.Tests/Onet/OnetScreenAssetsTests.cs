@@ -60,7 +60,7 @@ public sealed class OnetScreenAssetsTests
         Assert.NotNull(f.App.Find("PausedPanel"));
         CheckAll(f.App, language, "pause");
         f.App.RunSeconds(0.5f);
-        f.App.PressBack();
+        f.App.PressKey(Key.Space);   // resumes; Escape would leave
         Assert.True(f.App.RunUntil(() => f.Game.State == GameState.GameOver, 8));
         f.App.RunSeconds(0.5f);
         Assert.NotNull(f.App.Find("FailedPanel"));

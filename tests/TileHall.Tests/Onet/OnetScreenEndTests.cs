@@ -148,7 +148,9 @@ public sealed class OnetScreenEndTests
     {
         var f = Lose("com.tilehall.mz", 0);
         Assert.Equal(1, f.Game.reviveType);
-        Assert.True(f.App.Get("btnTimeVideo").GetChild(0)!.ActiveSelf);
+        // This channel shows no videos: the button says only what it gives.
+        Assert.False(f.App.Get("btnTimeVideo").GetChild(0)!.ActiveSelf);
+        Assert.Equal("+10 秒", f.App.Text("RockLabel"));
         f.App.Tap("btnTime");
         f.App.RunSeconds(0.6f);
         Assert.Contains("ShowVideo", f.App.HostMethods);
@@ -165,9 +167,10 @@ public sealed class OnetScreenEndTests
         Assert.True(f.App.Get("btnTimeIAP").GetChild(0)!.ActiveSelf);
         f.App.Tap("btnTime");
         f.App.RunSeconds(0.6f);
+        Assert.DoesNotContain("doPay", f.App.HostMethods); // nothing is paid before the player confirms
+        f.App.Tap(HostPayPanel.ConfirmName);
         var pay = f.App.HostCalls.Last(c => c.Name == "doPay");
         Assert.Equal(888, Convert.ToInt32(pay.Args[0], CultureInfo.InvariantCulture));
-        f.App.Tap(HostPayPanel.ConfirmName);
         f.App.RunSeconds(0.5f);
         Assert.Equal(GameState.Paused, f.Game.State);
         Assert.Equal(505, Config.SharedConfig.MyCoin);

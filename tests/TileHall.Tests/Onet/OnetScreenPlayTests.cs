@@ -18,7 +18,7 @@ public sealed class OnetScreenPlayTests
     }
 
     [Fact]
-    public void TwoLinksWithinASecondAndAHalfPayOneCoinThreeAndAHalfSecondsLater()
+    public void TwoLinksWithinASecondAndAHalfPayOneCoinStoredBeforeItsPlusOneFliesAndCountedWhenItLands()
     {
         var f = OnetScreenFixture.Start(stages: new[] { Board4x4() }, ints: new() { ["MyCoin"] = 10 });
         Link(f);
@@ -30,9 +30,10 @@ public sealed class OnetScreenPlayTests
         Assert.Equal("+1", f.Game.AddCoinNumber.Text);
         Assert.Equal(0, f.Game.nCombo);
         Assert.Equal(2, f.Game.TotalCombo);
-        Assert.Equal(10, Config.SharedConfig.MyCoin);
+        Assert.Equal(11, f.App.Store.GetInt("MyCoin"));
+        Assert.Equal("10", f.Game.toolbar.MyCoinLabel.Text);
         f.App.RunSeconds(1.5f);
-        Assert.Equal(11, Config.SharedConfig.MyCoin);
+        Assert.Equal("11", f.Game.toolbar.MyCoinLabel.Text);
     }
 
     [Fact]
@@ -202,7 +203,7 @@ public sealed class OnetScreenPlayTests
         float left = f.Game.TimeLeft;
         f.App.RunSeconds(3f);
         Assert.Equal(left, f.Game.TimeLeft);
-        f.App.PressBack();
+        f.App.PressKey(Key.P);
         f.App.RunSeconds(1f);
         Assert.Equal(GameState.Playing, f.Game.State);
     }

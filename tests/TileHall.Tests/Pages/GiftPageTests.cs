@@ -15,8 +15,9 @@ public class GiftPageTests
 
         app.Tap(GiftPage.BuyHit);
         app.RunSeconds(0.6f);
-        Assert.Equal(1, PageFixture.PayCalls(app, 6666));
+        Assert.Equal(6666, PageFixture.OfferedPayment(app));
         PageFixture.ConfirmPayment(app);
+        Assert.Equal(1, PageFixture.PayCalls(app, 6666));
 
         Assert.Equal(10 + 6666, Config.SharedConfig.MyCoin);
         Assert.Equal(1, Config.SharedConfig.IsFirstGift);
@@ -27,8 +28,9 @@ public class GiftPageTests
 
         app.Tap(GiftPage.BuyHit);
         app.RunSeconds(0.6f);
-        Assert.Equal(1, PageFixture.PayCalls(app, 8889));
+        Assert.Equal(8889, PageFixture.OfferedPayment(app));
         PageFixture.ConfirmPayment(app);
+        Assert.Equal(1, PageFixture.PayCalls(app, 8889));
         Assert.Equal(10 + 6666 + 8888, Config.SharedConfig.MyCoin);
     }
 
@@ -42,8 +44,7 @@ public class GiftPageTests
         Assert.Equal("超值大礼包", app.Text("HeadText"));
         app.Tap(GiftPage.BuyHit);
         app.RunSeconds(0.6f);
-        Assert.Equal(1, PageFixture.PayCalls(app, 8889));
-        Assert.Equal(0, PageFixture.PayCalls(app, 6666));
+        Assert.Equal(8889, PageFixture.OfferedPayment(app));
     }
 
     [Fact]

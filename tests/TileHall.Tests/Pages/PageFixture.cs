@@ -52,6 +52,10 @@ internal static class PageFixture
 
     public static int AllPayCalls(HeadlessApp app) => app.HostCalls.Count(c => c.Name == "doPay");
 
+    /// <summary>The amount the open test-payment panel asks the player to confirm, or 0 with none open.</summary>
+    public static int OfferedPayment(HeadlessApp app) =>
+        app.Find(HostPayPanel.PanelName)?.GetComponent<HostPayPanel>()?.Amount ?? 0;
+
     /// <summary>Confirms the desktop host's test-payment panel, which answers the page that started the payment.</summary>
     public static void ConfirmPayment(HeadlessApp app)
     {

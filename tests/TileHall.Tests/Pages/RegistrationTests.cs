@@ -38,22 +38,23 @@ public class RegistrationTests
 
     [Theory]
     // step 1: a field left empty, or the account list's separators in a stored or checked field
-    [InlineData(RegisterEvent.EmailField, "", false, "0", 0)]
-    [InlineData(RegisterEvent.UserNameField, "al|ce", false, "0", 0)]
-    [InlineData(RegisterEvent.UserNameField, "alice!", false, "0", 0)]
-    [InlineData(RegisterEvent.LegalNameField, "王|五", false, "0", 0)]
+    [InlineData(RegisterEvent.EmailField, "", false, "0", 0, "empty")]
+    [InlineData(RegisterEvent.UserNameField, "al|ce", false, "0", 0, "separator")]
+    [InlineData(RegisterEvent.UserNameField, "alice!", false, "0", 0, "separator")]
+    [InlineData(RegisterEvent.LegalNameField, "王|五", false, "0", 0, "separator")]
     // step 3: passwords differ, too short, an identity number with a wrong check character
-    [InlineData(RegisterEvent.PasswordAgainField, "secret2", false, "0", 0)]
-    [InlineData(RegisterEvent.PasswordField, "12345", true, "0", 0)]
-    [InlineData(RegisterEvent.IdNumberField, "110105194912310021", false, "0", 0)]
-    // step 4: no answer, name and number do not belong together, any other code
-    [InlineData(-1, "", false, "", 1)]
-    [InlineData(-1, "", false, "90099", 1)]
-    [InlineData(-1, "", false, "1", 1)]
+    [InlineData(RegisterEvent.PasswordAgainField, "secret2", false, "0", 0, "differ")]
+    [InlineData(RegisterEvent.PasswordField, "12345", true, "0", 0, "length")]
+    [InlineData(RegisterEvent.IdNumberField, "110105194912310021", false, "0", 0, "id")]
+    // step 4: no service set up, no answer, name and number do not belong together, any other code
+    [InlineData(-1, "", false, RegisterEvent.NotConfiguredCode, 1, "no service")]
+    [InlineData(-1, "", false, "", 1, "no answer")]
+    [InlineData(-1, "", false, "90099", 1, "mismatch")]
+    [InlineData(-1, "", false, "1", 1, "no answer")]
     // step 5: mobile number and e-mail address
-    [InlineData(RegisterEvent.MobileField, "23800138000", false, "0", 1)]
-    [InlineData(RegisterEvent.EmailField, "alice.example.cn", false, "0", 1)]
-    public void ARefusedStepStoresNothing(int field, string value, bool alsoRepeat, string answer, int checksAsked)
+    [InlineData(RegisterEvent.MobileField, "23800138000", false, "0", 1, "mobile")]
+    [InlineData(RegisterEvent.EmailField, "alice.example.cn", false, "0", 1, "email")]
+    public void ARefusedStepStoresNothingAndSaysWhichStepStoppedIt(int field, string value, bool alsoRepeat, string answer, int checksAsked, string why)
     {
         var screen = new LoginScreen(answer);
         screen.FillValidRegistration();
@@ -67,6 +68,20 @@ public class RegistrationTests
         Assert.False(screen.App.Store.HasKey(UserMessageList.StoreKey));
         Assert.False(screen.App.Store.HasKey(UserMessageList.LoginFlagKey));
         Assert.True(screen.App.IsActive(LoginPageScene.RegisterPanelName));
+        string expected = why switch
+        {
+            "empty" => RegisterTexts.Empty(LoginPageScene.RegisterCaption(field)),
+            "separator" => RegisterTexts.Unstorable(LoginPageScene.RegisterCaption(field)),
+            "differ" => RegisterTexts.PasswordsDiffer,
+            "length" => RegisterTexts.PasswordLength(RegisterEvent.MinPasswordLength, PasswordHash.MaxPasswordLength),
+            "id" => RegisterTexts.IdForm,
+            "no service" => RegisterTexts.NoService,
+            "mismatch" => RegisterEvent.MismatchNotice(LoginScreen.LegalName, LoginScreen.IdNumber),
+            "mobile" => RegisterTexts.Mobile,
+            "email" => RegisterTexts.Email,
+            _ => RegisterTexts.NoAnswer,
+        };
+        Assert.Equal(expected, screen.App.Text(Notices.ToastName));
     }
 
     [Fact]

@@ -24,10 +24,11 @@ public class StorePageTests
         app.RunSeconds(0.3f);
         Assert.Equal(0, PageFixture.AllPayCalls(app));
         app.RunSeconds(0.3f);
-        Assert.Equal(1, PageFixture.PayCalls(app, amount));
+        Assert.Equal(amount, PageFixture.OfferedPayment(app));
         Assert.Equal(StartCoins, Config.SharedConfig.MyCoin);
 
         PageFixture.ConfirmPayment(app);
+        Assert.Equal(1, PageFixture.PayCalls(app, amount));
         Assert.Equal(StartCoins + coins, Config.SharedConfig.MyCoin);
         Assert.Equal(StartCoins + coins, app.Store.GetInt("MyCoin"));
         Assert.True(Config.SharedConfig.Bought);
@@ -40,12 +41,15 @@ public class StorePageTests
         var app = PageFixture.Hub();
         PageFixture.OpenFromHub<StorePage>(app, "btnStore", StorePage.SceneName);
 
+        int coins = Config.SharedConfig.MyCoin;
         app.Press(app.ScreenOf(app.Get("Buy6Button")));
         app.RunSeconds(2);
         app.Release();
         app.RunSeconds(1);
+        PageFixture.ConfirmPayment(app);
 
         Assert.Equal(1, PageFixture.AllPayCalls(app));
+        Assert.Equal(coins + 24554, Config.SharedConfig.MyCoin);
     }
 
     [Fact]

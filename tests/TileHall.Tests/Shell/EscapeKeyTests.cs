@@ -16,6 +16,7 @@ public sealed class EscapeKeyTests
     public static TheoryData<string, string> Screens => new()
     {
         { "hub", "the quit panel opens; the hub stays" },
+        { "first-start notice", "the notice closes; no quit question" },
         { "quit panel", "the panel closes; the hub stays" },
         { "help", "the help page closes" },
         { "sign-in page", "the page closes; the hub comes back" },
@@ -40,6 +41,17 @@ public sealed class EscapeKeyTests
                 Assert.True(HostQuitPanel.IsOpen, outcome);
                 Assert.False(app.Engine.QuitRequested);
                 Assert.Equal(new[] { MainMenuScene.Name }, app.LoadedScenes);
+                break;
+            }
+            case "first-start notice":
+            {
+                var app = TileHallHeadless.StartAtHub(new HeadlessOptions { Language = "en" });
+                app.RunSeconds(1.1f);
+                Assert.True(app.IsActive(HubPrivacy.CloseButton));
+                app.PressBack();
+                app.RunSeconds(1);
+                Assert.False(app.IsActive(HubPrivacy.CloseButton), outcome);
+                Assert.False(HostQuitPanel.IsOpen);
                 break;
             }
             case "quit panel":

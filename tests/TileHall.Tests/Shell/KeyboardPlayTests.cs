@@ -117,7 +117,8 @@ public sealed class KeyFocusTests
     public void TabMovesTheRingOverTheHubsButtonsAndEnterStartsTheGameInIt()
     {
         var app = TileHall.Tests.Pages.PageFixture.Hub("en");
-        for (int i = 0; i < 3; i++) app.PressKey(Key.Tab);
+        Assert.True(app.IsActive(KeyFocusRing.RingName));   // shown on the first game as the hub opens
+        for (int i = 0; i < 2; i++) app.PressKey(Key.Tab);
         var ring = app.Find(KeyFocusRing.RingName);
         Assert.NotNull(ring);
         Assert.Equal(app.Get("TapStartStar").Position.X, ring!.Position.X, 2);

@@ -58,7 +58,7 @@ public static class Match3Guides
                 int need = s.MissionUnitsNeeded(), monsters = Monsters(s), carrots = CarrotStages(s);
                 if (!s.BeginSwap(i, j)) continue;
                 int a = s.PieceAt(j), o = s.PieceAt(i);
-                if (s.DecideSwap(a, o) != SwapOutcome.Matched) continue;
+                if (s.DecideSwap(a, o, i, j) != SwapOutcome.Matched) continue;
                 var cells = new List<int> { i, j };
                 for (int k = 0; k < s.RunCount; k++)
                     foreach (int id in s.RunAt(k).items)

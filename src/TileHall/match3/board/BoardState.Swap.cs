@@ -31,10 +31,21 @@ public sealed partial class BoardState
 
     private static bool IsLine(SpecialType s) => s is SpecialType.row or SpecialType.column;
 
-    /// <summary>Decides a swap whose pieces already traded cells (a = the moved piece, now on its new cell): fires an
-    /// all-colour or special pair, or finds the match (one move used, the per-move steps armed), or undoes it.</summary>
-    public SwapOutcome DecideSwap(int a, int b)
+    /// <summary>Both pieces of a swap still stand where it put them: <paramref name="a"/> (the moved piece) on
+    /// <paramref name="to"/>, its partner <paramref name="b"/> on <paramref name="from"/>.</summary>
+    public bool StillSwapped(int a, int b, int from, int to) =>
+        Stands(a, to) && Stands(b, from);
+
+    private bool Stands(int id, int cell) =>
+        id >= 0 && id < pieces.Length && pieces[id].Alive && cell >= 0 && cell < Cells.Length
+        && pieces[id].Cell == cell && Cells[cell].Piece == id;
+
+    /// <summary>Decides a swap whose pieces already traded cells (a = the moved piece, now on <paramref name="to"/>):
+    /// fires an all-colour or special pair, or finds the match (one move used, the per-move steps armed), or undoes it.
+    /// Refused, with nothing changed, when a piece was taken or moved meanwhile (a pass, a fall, a booster).</summary>
+    public SwapOutcome DecideSwap(int a, int b, int from, int to)
     {
+        if (!StillSwapped(a, b, from, to)) return SwapOutcome.Refused;
         ref var pa = ref pieces[a];
         ref var pb = ref pieces[b];
         if (pa.Special == SpecialType.allcolor && !Blocks(pb))
@@ -97,8 +108,8 @@ public sealed partial class BoardState
     {
         if (!BeginSwap(from, to)) return SwapOutcome.Refused;
         int a = Cells[to].Piece, b = Cells[from].Piece;
-        var outcome = DecideSwap(a, b);
-        if (outcome == SwapOutcome.Undone) return outcome;
+        var outcome = DecideSwap(a, b, from, to);
+        if (outcome is SwapOutcome.Undone or SwapOutcome.Refused) return outcome;
         FirstPass(outcome, a, b);
         SettleCascade();
         return outcome;

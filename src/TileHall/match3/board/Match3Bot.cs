@@ -59,8 +59,8 @@ public sealed class Match3Bot
         int removed = s.PiecesRemoved, lines = s.LinesMade, bombs = s.BombsMade, colours = s.AllColorsMade, danger = s.DangerRemoved;
         if (!s.BeginSwap(from, to)) return int.MinValue;
         int a = s.PieceAt(to), other = s.PieceAt(from);
-        var outcome = s.DecideSwap(a, other);
-        if (outcome == SwapOutcome.Undone) return int.MinValue;
+        var outcome = s.DecideSwap(a, other, from, to);
+        if (outcome is SwapOutcome.Undone or SwapOutcome.Refused) return int.MinValue;
         s.FirstPass(outcome, a, other);
         int mission = SpecialsFirst ? PieceWeight : MissionUnitWeight, special = SpecialsFirst ? SpecialsFirstFactor : 1;
         return mission * (needBefore - s.MissionUnitsNeeded())

@@ -3,7 +3,8 @@ namespace fruit3;
 /// <summary>How a player's swap was decided.</summary>
 public enum SwapOutcome
 {
-    /// <summary>The swap could not start (a piece cannot leave, or outside the board).</summary>
+    /// <summary>The swap could not start (a piece cannot leave, or outside the board), or a piece was taken or moved
+    /// before it was decided; no move used.</summary>
     Refused,
     /// <summary>No match: the pieces went back, no move used.</summary>
     Undone,

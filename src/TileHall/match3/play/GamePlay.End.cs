@@ -254,7 +254,12 @@ public sealed partial class GamePlay
                 }
             }
             config.MyCoin += coins;
-            if (!save.Commit()) Log.Warn("the win of match-3 level " + currentLevel + " could not be saved");
+            if (!save.Commit())
+            {
+                // Nothing of the win was stored (the store reads the profile back): no coins are shown as won.
+                Log.Warn("the win of match-3 level " + currentLevel + " could not be saved");
+                coins = 0;
+            }
         }
         LastStars = stars;
         LastCoins = coins;

@@ -53,6 +53,7 @@ public sealed partial class GamePlay
         // The data carries both languages: the Chinese form on Chinese screens.
         string before = Config.SharedConfig.IsChinese == 2 ? g.TextBefore : g.TextBefore1;
         guidePanel?.GetComponent<GuidePannel>()?.SetGuideText(before, !g.HasSwap);
+        PlaceGuideBubble();
         BlockInput(false, "");
     }
 
@@ -111,6 +112,19 @@ public sealed partial class GamePlay
         if (g == null)
         {
             EndGuide();
+            return;
+        }
+        KeepGuideBubblePlaced();
+        // A guide step is a running board: its pause button, the back key, Start and R work as in play.
+        if (HandleButtons(false) || currentState != GameState.Guiding) return;
+        if (Input.GetKeyDown(Key.Pause))
+        {
+            Pause();
+            return;
+        }
+        if (Input.GetKeyDown(Key.R))
+        {
+            RetryKey();
             return;
         }
         bool tap = TapPoint(false) != null || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);

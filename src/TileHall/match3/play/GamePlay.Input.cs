@@ -27,14 +27,17 @@ public sealed partial class GamePlay
         timeSpace += Time.DeltaTime;
         if (timeSpace < ButtonLockSeconds) return false;
         var point = TapPoint(recording);
-        if (Input.GetKey(Key.Back))
+        if (backThisFrame)
         {
-            timeSpace = 0;
+            backThisFrame = false;
             BackKey();
-            return currentState == GameState.Paused;
+            return true;
         }
         if (point == null) return false;
+        PointerUsed();
         var hit = Physics2D.Raycast(WorldPoint(point.Value));
+        // Host cards (adverts, payment, questions) lie over every scene and answer their own taps.
+        if (hit != null && hit.Scene == Engine.Current.Scenes.Overlay) return true;
         return Dispatch(hit, recording);
     }
 
@@ -53,23 +56,6 @@ public sealed partial class GamePlay
         return true;
     }
 
-    private void BackKey()
-    {
-        switch (currentState)
-        {
-            case GameState.WaitConfirm:
-            case GameState.GameOver:
-                StartCoroutine(BackSequence());
-                break;
-            case GameState.Paused:
-                StartCoroutine(ContinueSequence());
-                break;
-            case GameState.Playing:
-                Pause();
-                break;
-        }
-    }
-
     /// <summary>The buttons by name, each only in its state; false when the name is none of them.</summary>
     private bool Press(GameObject hit)
     {
@@ -77,15 +63,12 @@ public sealed partial class GamePlay
         switch (hit.Name)
         {
             case PlayButtonName when s == GameState.WaitConfirm: PressPlay(hit); return true;
-            case PauseButtonName when s == GameState.Playing:
+            case PauseButtonName when s is GameState.Playing or GameState.Guiding:
                 Bounce(hit);
                 Pause();
                 return true;
             case ContinueButtonName when s == GameState.Paused:
-                timeSpace = 0;
-                currentState = GameState.Playing;
-                if (Find("btnContinueMask") is { } mask) Animator.Of(mask).Play("ButtonPlay");
-                StartCoroutine(ContinueSequence());
+                PressContinue();
                 return true;
             case BackButtonName when s == GameState.Paused:
                 timeSpace = 0;
@@ -93,7 +76,7 @@ public sealed partial class GamePlay
                 StartCoroutine(BackSequence());
                 return true;
             case RetryButtonName when s == GameState.Paused:
-                currentState = GameState.Playing;
+                currentState = resumeState;
                 timeSpace = RetryLockStart;
                 Bounce(hit);
                 Leave(PauseBanner, -OffX);
@@ -268,11 +251,11 @@ public sealed partial class GamePlay
         return Vector2.Zero;
     }
 
-    /// <summary>Pieces are still falling, swapping or being reshuffled (after a refresh or a booster the board lifts the
-    /// input block before its pieces have settled).</summary>
+    /// <summary>Pieces are still falling, swapping or being reshuffled, or a board sequence is still due to take or move
+    /// some (after a refresh or a booster the board lifts the input block before its pieces have settled).</summary>
     public bool BoardBusy()
     {
-        if (map.isHoldingMoveDown) return true;
+        if (map.isHoldingMoveDown || map.Settling) return true;
         foreach (var s in map.squares)
         {
             var it = s.item;

@@ -9,35 +9,49 @@ public sealed partial class GamePlay
 
     public GameObject? KeyCursor;
     private int cursorRow = -1, cursorCol = -1;
-    private int boosterFocus = -1, panelFocus = -1;
-    private readonly List<GameObject> focusButtons = new();
+    private int boosterFocus = -1;
+    private bool cursorWanted;
+    private readonly PanelFocus panelFocus = new(IsPanelButton);
 
     /// <summary>The keyboard cursor's cell (row, column), or (−1, −1) before the first key.</summary>
     public (int Row, int Col) CursorCell => (cursorRow, cursorCol);
 
-    /// <summary>Keyboard play. On the board: arrows move the cursor, Space or Enter picks the piece under it (or applies
-    /// an armed booster), an arrow then swaps it with that neighbour, Escape drops the pick; B or Tab walk the boosters
-    /// and Enter uses the one in focus. On a panel: arrows or Tab walk its buttons and Enter presses.</summary>
+    /// <summary>The button the ring of the open panel is on, if it shows.</summary>
+    public GameObject? PanelFocused => panelFocus.Focused;
+
+    /// <summary>Keyboard play (a pad plays through the same keys). On the board: arrows move the cursor, Space or
+    /// Enter picks the piece under it (or applies an armed booster), an arrow then swaps it with that neighbour,
+    /// Escape drops the pick; B, Tab or a pad's X walk the boosters and Enter uses the one in focus. On a panel the
+    /// ring walks its buttons and Enter presses; on the pause panel Space, P or Start resumes; R retries.</summary>
     private bool HandleKeys()
     {
+        var panel = FocusPanel();
+        var pressed = panelFocus.Poll(panel, FirstButton(panel));
+        ShowBoardCursor(panel == null);
+        if (pressed != null)
+        {
+            if (timeSpace >= ButtonLockSeconds || panel == toolBar?.goBuyPannel) Dispatch(pressed, true);
+            return true;
+        }
+        if (Input.GetKeyDown(Key.R)) return RetryKey();
+        bool resume = Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Pause);
+        if (currentState == GameState.Paused && resume && PauseBanner != null && SettingsPanel == null)
+        {
+            PressContinue();
+            return true;
+        }
+        bool board = currentState is GameState.Playing or GameState.Guiding && (GoRateIt == null || GoRateIt.IsDestroyed);
+        if (!board) return panel != null && KeyFocusRing.AnyKeyDown;
+        if (Input.GetKeyDown(Key.Pause))
+        {
+            Pause();
+            return true;
+        }
         int dc = Input.GetKeyDown(Key.Right) ? 1 : Input.GetKeyDown(Key.Left) ? -1 : 0;
         int dr = Input.GetKeyDown(Key.Up) ? 1 : Input.GetKeyDown(Key.Down) ? -1 : 0;
         bool pick = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
-        bool step = Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.B);
-        bool escape = Input.GetKeyDown(Key.Back);
-        if (dc == 0 && dr == 0 && !pick && !step && !escape) return false;
-        bool board = (currentState is GameState.Playing or GameState.Guiding) && (GoRateIt == null || GoRateIt.IsDestroyed);
-        if (!board) return !escape && PanelKeys(dc + dr + (step ? 1 : 0), pick);
-        if (escape)
-        {
-            if (selectedItem == null && boosterFocus < 0) return false;
-            // The back key also pauses while held: buttons wait a moment so dropping the pick does not pause too.
-            timeSpace = 0;
-            boosterFocus = -1;
-            ClearSelection();
-            PlaceCursor();
-            return true;
-        }
+        bool step = Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.B) || Input.GetKeyDown(Key.PadX);
+        if (dc == 0 && dr == 0 && !pick && !step) return false;
         if (step && currentState == GameState.Playing) return StepBooster();
         if (boosterFocus >= 0)
         {
@@ -48,11 +62,21 @@ public sealed partial class GamePlay
         }
         if (toolBar?.IsBuyPanelOpen == true)
         {
-            // The buy panel takes the next key as it takes the next touch: Enter buys, anything else closes it.
-            toolBar.ButtonClicked(pick ? toolBar.BuyButtonObject : null);
+            // Any other key closes the buy panel, as a touch beside it does.
+            toolBar.HideBuyPannel();
             return true;
         }
         BoardKeys(dr, dc, pick);
+        return true;
+    }
+
+    /// <summary>The back key on a running board: a pick or a booster in focus is dropped first; true when one was.</summary>
+    private bool DropPick()
+    {
+        if (selectedItem == null && boosterFocus < 0) return false;
+        boosterFocus = -1;
+        ClearSelection();
+        PlaceCursor();
         return true;
     }
 
@@ -108,6 +132,7 @@ public sealed partial class GamePlay
             float s = ToolBar.ButtonSize * LayoutUnit * 1.1f;
             KeyCursor.LocalScale = new Vector3(s, s, 1);
             KeyCursor.SetActive(true);
+            cursorWanted = true;
             return;
         }
         if (cursorRow < 0)
@@ -121,44 +146,49 @@ public sealed partial class GamePlay
         float cell = LevelData.FruitSize * LayoutUnit;
         KeyCursor.LocalScale = new Vector3(cell, cell, 1);
         KeyCursor.SetActive(true);
+        cursorWanted = true;
     }
 
-    /// <summary>Arrows or Tab walk the buttons of what is open (the rate prompt, a banner, the start panel); Enter presses.</summary>
-    private bool PanelKeys(int step, bool pick)
+    /// <summary>The board cursor steps aside while a panel is open and comes back, where it was, once it is gone.</summary>
+    private void ShowBoardCursor(bool noPanel)
     {
-        var panel = FocusPanel();
-        if (panel == null || KeyCursor == null) return false;
-        focusButtons.Clear();
-        Collect(panel, focusButtons);
-        if (focusButtons.Count == 0) return false;
-        if (panelFocus < 0 || panelFocus >= focusButtons.Count) panelFocus = 0;
-        else panelFocus = (panelFocus + step + focusButtons.Count) % focusButtons.Count;
-        var button = focusButtons[panelFocus];
-        var size = (button.GetComponent<Sprite>()?.Size ?? Vector2.One) * new Vector2(button.LossyScale.X, button.LossyScale.Y) * 1.1f;
-        KeyCursor.Position = button.Position;
-        KeyCursor.LocalScale = new Vector3(size.X, size.Y, 1);
-        KeyCursor.SetActive(true);
-        if (!pick) return true;
-        KeyCursor.SetActive(false);
-        panelFocus = -1;
-        if (timeSpace < ButtonLockSeconds) return true;
-        Dispatch(button, true);
-        return true;
+        if (KeyCursor == null) return;
+        bool want = noPanel && cursorWanted && currentState is GameState.Playing or GameState.Guiding;
+        if (want == KeyCursor.ActiveSelf) return;
+        if (want) PlaceCursor();
+        else KeyCursor.SetActive(false);
     }
 
+    /// <summary>A touch hides the board cursor until a key is used again.</summary>
+    private void PointerUsed()
+    {
+        cursorWanted = false;
+        if (KeyCursor != null && KeyCursor.ActiveSelf) KeyCursor.SetActive(false);
+    }
+
+    /// <summary>The panel the keys work: the rate prompt, then the settings, pause, win and fail panels, the buy panel
+    /// and the start panel.</summary>
     private GameObject? FocusPanel()
     {
-        if (GoRateIt != null && !GoRateIt.IsDestroyed) return GoRateIt;
-        foreach (var p in new[] { SettingsPanel, PauseBanner, WinBanner, FailBanner, startPanel })
-            if (p != null && !p.IsDestroyed && p.ActiveInHierarchy) return p;
+        if (Live(GoRateIt) is { } rate) return rate;
+        return Live(SettingsPanel) ?? Live(PauseBanner) ?? Live(WinBanner) ?? Live(FailBanner) ?? Live(toolBar?.goBuyPannel)
+            ?? (currentState == GameState.WaitConfirm ? Live(startPanel) : null);
+    }
+
+    private static GameObject? Live(GameObject? p) => p != null && !p.IsDestroyed && p.ActiveInHierarchy ? p : null;
+
+    /// <summary>Where a panel's ring starts: play, continue, next, retry, buy.</summary>
+    private string? FirstButton(GameObject? panel)
+    {
+        if (panel == null) return null;
+        if (panel == startPanel) return PlayButtonName;
+        if (panel == PauseBanner) return ContinueButtonName;
+        if (panel == WinBanner) return NextButtonName;
+        if (panel == FailBanner) return RetryButtonName;
+        if (panel == toolBar?.goBuyPannel) return ToolBar.BuyButtonName;
         return null;
     }
 
-    private static void Collect(GameObject o, List<GameObject> into)
-    {
-        if (!o.ActiveSelf) return;
-        if (o.GetComponent<Collider2D>() != null && (o.Name.StartsWith("btn", StringComparison.Ordinal) || o.Name is RateYesName or RateNoName))
-            into.Add(o);
-        foreach (var c in o.Children) Collect(c, into);
-    }
+    private static bool IsPanelButton(GameObject o) =>
+        o.Name.StartsWith("btn", StringComparison.Ordinal) || o.Name is RateYesName or RateNoName or ToolBar.BuyButtonName;
 }

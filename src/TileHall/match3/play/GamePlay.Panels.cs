@@ -42,9 +42,14 @@ public sealed partial class GamePlay
     /// <summary>The pause button (or the back key, or losing the window in a timed level).</summary>
     public void Pause()
     {
+        if (currentState is not (GameState.Playing or GameState.Guiding)) return;
+        resumeState = currentState;
         currentState = GameState.Paused;
         ClearSelection();
-        timeSpace = 0;
+        toolBar?.HideBuyPannel();
+        guidePanel?.SetActive(false);
+        // The banner's buttons answer as soon as it slides into view.
+        timeSpace = ButtonLockSeconds - PanelMoveDelay;
         StartCoroutine(PauseSequence());
     }
 
@@ -75,9 +80,10 @@ public sealed partial class GamePlay
         PauseBanner = null;
         yield return Wait.Seconds(ContinueWaitSeconds);
         isBlockedInput = false;
-        currentState = GameState.Playing;
+        currentState = resumeState;
         lastTouchCount = 0;
         map.ReShowAll();
+        if (currentState == GameState.Guiding) guidePanel?.SetActive(true);
     }
 
     private IEnumerator BackSequence()
@@ -118,12 +124,15 @@ public sealed partial class GamePlay
         if (SettingsPanel != null && !SettingsPanel.IsDestroyed) GameObject.Destroy(SettingsPanel);
         SettingsPanel = OpenPanel(SettingsPanelPath, new Vector3(SettingsScale, SettingsScale, 1));
         Enter(SettingsPanel);
+        // Back closes the settings alone and brings the pause panel back.
+        if (SettingsPanel != null) Back.Opened(SettingsPanel, () => CloseSettings(SettingsPanel?.FindDeep(SettingsCloseName)));
         ShowSwitchMarks();
         if (Audio) SoundEffect.Instance.PlaySound(SoundEffect.ButtonClick, 0);
     }
 
-    private void CloseSettings(GameObject button)
+    private void CloseSettings(GameObject? button)
     {
+        Back.Closed(SettingsPanel);
         Bounce(button);
         Enter(PauseBanner);
         Leave(SettingsPanel, -OffX);
@@ -175,6 +184,7 @@ public sealed partial class GamePlay
         GoRateIt = GameObject.Instantiate(RateItPath, uiRoot);
         if (GoRateIt == null) return;
         GoRateIt.Name = RateItName;
+        Back.Opened(GoRateIt, CloseRate);
         GoRateIt.LocalPosition = Vector3.Zero;
         Fit(GoRateIt, new Vector3(PlayAssets.ForeignPanelScale, PlayAssets.ForeignPanelScale, 1));
         if (GoRateIt.GetChild(0) is { } first)
@@ -190,6 +200,7 @@ public sealed partial class GamePlay
         ClearSelection();
         PlaySound(SoundEffect.Click, 0);
         var prompt = GoRateIt!;
+        Back.Closed(prompt);
         prompt.ScaleBy(1.1f, 0.3f);
         prompt.ScaleTo(prompt.LocalScale * 1.1f * 0.001f, 0.2f).Delay(0.3f);
         GameObject.Destroy(prompt, 0.5f);

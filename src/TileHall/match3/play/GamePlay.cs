@@ -77,6 +77,10 @@ public sealed partial class GamePlay : Behaviour, IMapController
     private Camera? sceneCamera;
     private RatioHandlingMainScene? fit;
     private bool leaving;
+    private bool backThisFrame;
+
+    /// <summary>The state a pause goes back to: play, or the guide step it interrupted.</summary>
+    private GameState resumeState = GameState.Playing;
 
     /// <summary>The level could not be read; the screen is on its way back.</summary>
     public bool LoadFailedShown { get; private set; }
@@ -113,6 +117,13 @@ public sealed partial class GamePlay : Behaviour, IMapController
 
     public override void Update()
     {
+        // Open panels (the buy panel, the settings, the store, a payment, a question) take the back key first.
+        backThisFrame = Back.Pressed();
+        if (HostModal.Blocks)
+        {
+            lastTouchCount = Input.TouchCount;
+            return;
+        }
         switch (currentState)
         {
             case GameState.WaitConfirm:

@@ -275,16 +275,32 @@ public sealed class ToolBar : Behaviour, IBoosterBar
                 // Taken all the same: the panel lies over the board, and the refused buy must not pick the piece below.
                 return true;
             }
-            config.MyCoin -= cost;
+            Buy(bp.type, cost);
             bp.UpdateCoin(config.MyCoin);
-            SetStock(bp.type, Stock(bp.type) + 1);
-            UpdatePropNumber();
             Sound(SoundEffect.ButtonClick);
             return true;
         }
         if (hit != null && goBuyPannel != null && IsInside(hit, goBuyPannel)) return true;
         HideBuyPannel();
         return true;
+    }
+
+    /// <summary>The price and one more of the booster in one commit; the purse and the stock shown are what the store
+    /// kept (after a failed commit the store's notice tells the player, and both stay as stored).</summary>
+    private void Buy(PropType type, int cost)
+    {
+        int i = (int)type, stock = Stock(type) + 1;
+        bool kept = Config.SharedConfig.Commit(c =>
+        {
+            c.MyCoin -= cost;
+            Prefs.SetInt(StockKeys[i], stock);
+        });
+        if (kept)
+        {
+            SetStock(type, stock);
+            storedStock[i] = stock;
+        }
+        UpdatePropNumber();
     }
 
     /// <summary>The host's message when the coins do not reach the price; empty with neither language set.</summary>
@@ -311,6 +327,8 @@ public sealed class ToolBar : Behaviour, IBoosterBar
             goBuyPannel = GameObject.Instantiate(BuyPanelPath, GameObject);
             if (goBuyPannel == null) return;
             goBuyPannel.LocalPosition = at;
+            // The back key closes the buy panel before anything under it.
+            Back.Opened(goBuyPannel, HideBuyPannel);
         }
         else goBuyPannel!.MoveTo(at * GamePlay.LayoutUnit + GameObject.Position, 0.5f);
         if (goBuyPannel == null) return;
@@ -330,6 +348,7 @@ public sealed class ToolBar : Behaviour, IBoosterBar
         var panel = goBuyPannel;
         goBuyPannel = null;
         if (panel == null || panel.IsDestroyed) return;
+        Back.Closed(panel);
         var type = bp?.type ?? PropType.Add5;
         panel.ScaleTo(new Vector3(0.01f, 0.01f, 1), 0.6f);
         panel.MoveTo(Button(type).Position, 0.6f);

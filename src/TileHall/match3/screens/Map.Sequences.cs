@@ -24,9 +24,31 @@ public sealed partial class Map
     private static readonly WaitInstruction WaitBooster = Wait.Seconds(BoosterFallSeconds);
     private static readonly WaitInstruction WaitReshuffle = Wait.Seconds(BoardState.ReshuffleSeconds);
 
+    private int settling;
+
+    /// <summary>A board sequence is under way (the first fill, a removal pass, gravity, an all-colour sequence, a
+    /// reshuffle, the fall after a booster): pieces may still be taken or moved, so no swap or booster should start.</summary>
+    public bool Settling => settling > 0;
+
+    /// <summary>Runs a sequence's steps counted in <see cref="Settling"/> while they last.</summary>
+    private IEnumerator Counted(IEnumerator steps)
+    {
+        settling++;
+        try
+        {
+            while (steps.MoveNext()) yield return steps.Current;
+        }
+        finally
+        {
+            settling--;
+        }
+    }
+
     /// <summary>Drops the first pieces in, cell by cell, collects what landed on a column's bottom, checks for matches and
     /// asks for the win check.</summary>
-    public IEnumerator GenItems()
+    public IEnumerator GenItems() => Counted(GenItemsSteps());
+
+    private IEnumerator GenItemsSteps()
     {
         if (squaresLayer != null) squaresLayer.LocalPosition = System.Numerics.Vector3.Zero;
         float scale = LevelData.FruitSize / PieceScaleDivisor * Square.LayoutToWorld * 100;
@@ -57,13 +79,19 @@ public sealed partial class Map
         Controller?.BlockInput(true, "Swap");
         a.targetSquare = b.staySquare;
         int from = a.staySquare!.Cell, to = b.staySquare!.Cell;
-        Board.BeginSwap(from, to, announce: false);
+        bool began = Board.BeginSwap(from, to, announce: false);
         PlayEvents();
         yield return WaitSwap;
-        var outcome = Board.DecideSwap(a.Id, b.Id);
+        var outcome = began ? Board.DecideSwap(a.Id, b.Id, from, to) : SwapOutcome.Refused;
         PlayEvents();
         switch (outcome)
         {
+            case SwapOutcome.Refused:
+                // A piece was taken or moved while the two traded places: the swap counts for nothing. A sequence still
+                // running gives the input back when it ends; on a quiet board the match check does it now.
+                Log.Info("match-3 swap refused: its pieces no longer stand where it put them");
+                if (!Settling && !isHoldingMoveDown) CheckCombine(null, null, false);
+                break;
             case SwapOutcome.Matched:
                 LevelData.limitAmount--;
                 Controller?.CountExplosion();
@@ -88,7 +116,9 @@ public sealed partial class Map
 
     /// <summary>A removal pass: after a short wait the runs go and long ones leave specials; waiting all-colour
     /// sequences run; then gravity.</summary>
-    public IEnumerator RemoveCombines()
+    public IEnumerator RemoveCombines() => Counted(RemoveCombinesSteps());
+
+    private IEnumerator RemoveCombinesSteps()
     {
         yield return WaitRemove;
         Board.RemovePass();
@@ -104,7 +134,9 @@ public sealed partial class Map
 
     /// <summary>The all-colour sequences waiting: gravity held, beams, the colour's pieces gone or powered (and fired),
     /// then the sequence's own removal pass lets pieces fall.</summary>
-    public IEnumerator HandleAllColor()
+    public IEnumerator HandleAllColor() => Counted(HandleAllColorSteps());
+
+    private IEnumerator HandleAllColorSteps()
     {
         while (Board.BeginAllColor())
         {
@@ -124,7 +156,9 @@ public sealed partial class Map
     }
 
     /// <summary>Gravity to a still board (one sequence at a time), then the per-move steps and the next match check.</summary>
-    public IEnumerator MoveDownAll()
+    public IEnumerator MoveDownAll() => Counted(MoveDownAllSteps());
+
+    private IEnumerator MoveDownAllSteps()
     {
         if (isHoldingMoveDown) yield break;
         isHoldingMoveDown = true;
@@ -149,7 +183,9 @@ public sealed partial class Map
 
     /// <summary>Reshuffles the loose pieces (seeded by the clock's milliseconds), then lets them fall and looks for
     /// the next move.</summary>
-    public IEnumerator DoRefresh()
+    public IEnumerator DoRefresh() => Counted(DoRefreshSteps());
+
+    private IEnumerator DoRefreshSteps()
     {
         Board.Reshuffle(Time.LocalNow.Millisecond);
         PlayEvents();
@@ -163,7 +199,9 @@ public sealed partial class Map
     public void ReGenItems() => StartCoroutine(DoRefresh());
 
     /// <summary>After a short wait every piece on a cell that is not a hole checks whether it reached the bottom.</summary>
-    public IEnumerator CheckSun()
+    public IEnumerator CheckSun() => Counted(CheckSunSteps());
+
+    private IEnumerator CheckSunSteps()
     {
         yield return WaitReshuffle;
         foreach (var s in squares)
@@ -172,7 +210,10 @@ public sealed partial class Map
 
     public void DoMoveAddIn() => StartCoroutine(MoveDownAll());
 
-    public IEnumerator DoMove2()
+    /// <summary>The fall after a booster, a moment after it took its pieces.</summary>
+    public IEnumerator DoMove2() => Counted(DoMove2Steps());
+
+    private IEnumerator DoMove2Steps()
     {
         yield return WaitBooster;
         StartCoroutine(MoveDownAll());

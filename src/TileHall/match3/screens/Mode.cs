@@ -31,6 +31,7 @@ public sealed class Mode : Behaviour
     private TapRouter? taps;
     private bool leaving;
     private int focused = -1;
+    private bool focusOffered;
 
     public override void Start()
     {
@@ -116,7 +117,7 @@ public sealed class Mode : Behaviour
     {
         var hit = taps?.Poll();
         if (leaving) return;
-        if (Input.GetKeyDown(Key.Back))
+        if (Back.Pressed())
         {
             leaving = true;
             if (Scenes.Load(MainMenuScene.Name) == null) leaving = false;
@@ -170,24 +171,34 @@ public sealed class Mode : Behaviour
         if (Scenes.Load(scene) == null) leaving = false;
     }
 
-    // Up and down (or left and right) walk the open cards; Enter or Space presses the one in focus.
+    // Up and down (or left and right) walk the open cards; Enter or Space presses the one in focus. Opened from the
+    // keys, the screen shows its focus at once, on the newest open group.
     private void Keyboard()
     {
+        int open = OpenCount();
+        if (!focusOffered)
+        {
+            focusOffered = true;
+            if (Input.KeysLast) FocusOn(open - 1);
+        }
         int step = Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right) ? 1
             : Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left) ? -1 : 0;
-        int open = OpenCount();
         if (step != 0)
         {
-            focused = focused < 0 ? open - 1 : (focused + step + open) % open;
-            Focus.SetActive(true);
-            Focus.Position = Buttons[focused].Position;
+            FocusOn(focused < 0 || !Focus.ActiveSelf ? open - 1 : (focused + step + open) % open);
             return;
         }
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space))
-        {
-            if (focused < 0) focused = open - 1;
-            ModeButtonEvent(groups[focused]);
-        }
+        if (!Input.GetKeyDown(Key.Enter) && !Input.GetKeyDown(Key.Space)) return;
+        // Enter presses only what the player can see in focus; with none shown it shows it first.
+        if (focused < 0 || !Focus.ActiveSelf) FocusOn(open - 1);
+        else ModeButtonEvent(groups[focused]);
+    }
+
+    private void FocusOn(int g)
+    {
+        focused = g;
+        Focus.SetActive(true);
+        Focus.Position = Buttons[g].Position;
     }
 
     private int OpenCount()

@@ -124,7 +124,7 @@ public static partial class OnetAssets
         Offer(time, "btnTimeVideo", OnetArt.TimeVideo, Lang.Pick("看视频", "Video"));
         Offer(time, "btnTimeIAP", OnetArt.TimeIap, "¥8.88");
         Offer(time, "btnTimeCoin", OnetArt.TimeCoin, OnetTexts.Number(Playground.ExtraTimeCoins));
-        Text(time, "RockLabel", "+10秒", 1.0f, 0, 0.7f, Color.White, PanelOrder + 6, ink: false);
+        Text(time, "RockLabel", "+10 秒", 1.0f, 0, 0.7f, Color.White, PanelOrder + 6, ink: false);
         PanelButton(mask, Playground.BackName, OnetArt.BackButton, -1.6f, -2.1f, OnetTexts.Back);
         PanelButton(mask, Playground.RetryName, OnetArt.RefreshButton, 1.6f, -2.1f, OnetTexts.Retry);
         Animator.Of(root).Play(OnetAnimations.PanelShow);

@@ -29,7 +29,7 @@ public static class LevelModeTable
             GameMode.OnetCreative => zh ? "梦魇模式" : "Crazy Mode",
             GameMode.OnetEasy => zh ? "休闲模式" : "Easy Mode",
             GameMode.FruitMode1 or GameMode.FruitMode2 or GameMode.FruitMode3 => zh ? "水果消消乐" : null,
-            GameMode.FruitLine => zh ? "水果连线" : "Vedev Irez",
+            GameMode.FruitLine => zh ? HubAssets.FruitLineChinese : HubAssets.FruitLineEnglish,
             _ => null,
         };
     }

@@ -42,10 +42,8 @@ public sealed partial class LevelSelect
         else if (ended) TouchEnded(lastPos);
         lastTouchCount = touches;
         lastMouseOn = mouse;
-        bool back = Input.GetKey(Key.Back);
-        // A back key still held from the screen before counts only once it has been let go.
-        if (!back) backReleased = true;
-        if (back && backReleased)
+        // Only a new press counts, so a back key still held from the screen before does nothing here.
+        if (Back.Pressed())
         {
             StartCoroutine(GoBack());
             return;
@@ -164,7 +162,10 @@ public sealed partial class LevelSelect
             ShowFocus(true);
             return;
         }
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) OpenLevel(focusIndex);
+        if (!Input.GetKeyDown(Key.Enter) && !Input.GetKeyDown(Key.Space)) return;
+        // Enter opens only the level the player can see in focus; with none shown it shows it first.
+        if (Focus != null && !Focus.ActiveSelf) ShowFocus(true);
+        else OpenLevel(focusIndex);
     }
 
     private void ShowFocus(bool visible)

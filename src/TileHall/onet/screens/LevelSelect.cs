@@ -10,7 +10,7 @@ public sealed partial class LevelSelect : Behaviour
 {
     public const string LevelElementPath = "Prefabs/LevelElement";
     public const string Fruit3PlaygroundScene = "Fruit3/Playground";
-    /// <summary>The Vedev Irez game's start scene; not in this build, so starting it answers with a notice.</summary>
+    /// <summary>The Vedev Irez game's start scene, played by the match-3 module with its own levels.</summary>
     public const string FruitLineStartScene = "FruitLine";
     public const float StartWaitSeconds = 0.5f;
     public const float BackWaitSeconds = 0.1f;
@@ -51,7 +51,6 @@ public sealed partial class LevelSelect : Behaviour
 
     private Camera? sceneCamera;
     private bool leaving;
-    private bool backReleased;
 
     public override void Start()
     {
@@ -100,7 +99,8 @@ public sealed partial class LevelSelect : Behaviour
         LevelsBack.Position = new Vector3(currentPage * -pageWidth, 0, 0);
         PageIndicator.Text = OnetTexts.Page(Math.Min(currentPage + 1, nPage), nPage);
         focusIndex = Math.Min(maxLevelForThisMode, nLevel) - 1;
-        ShowFocus(false);
+        // Opened from the keys, the screen shows at once which level Enter opens.
+        ShowFocus(Input.KeysLast);
     }
 
     /// <summary>Builds the buttons of the current page that are not built yet.</summary>

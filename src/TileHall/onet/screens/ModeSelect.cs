@@ -20,7 +20,8 @@ public sealed class ModeSelect : Behaviour
     public const float ShowBackSeconds = 0.5f;
     private static readonly Vector2 TabletBackdrop = new(1.45f, 1.2f), TallBackdrop = new(2.45f, 2.45f);
     private static readonly string[] EnglishLabels = { "Classic Mode", "Adventure Mode", "Crazy Mode", "Easy Mode" };
-    private static readonly float[] EnglishSizes = { 75, 55, 75, 75 };
+    /// <summary>One size for every card, the one the longest label ("Adventure Mode") fits its card at.</summary>
+    public const float EnglishLabelSize = 66;
 
     /// <summary>What the arrow keys walk through, top to bottom.</summary>
     private static readonly string[] FocusOrder = { ClassicName, LevelName, CreativeName, UnlimitedName, BackName };
@@ -37,6 +38,7 @@ public sealed class ModeSelect : Behaviour
     private TapRouter? taps;
     private bool leaving;
     private int focused = -1;
+    private bool focusOffered;
 
     public override void Start()
     {
@@ -49,7 +51,7 @@ public sealed class ModeSelect : Behaviour
             for (int i = 0; i < CardLabels.Length && i < EnglishLabels.Length; i++)
             {
                 CardLabels[i].Text = EnglishLabels[i];
-                CardLabels[i].FontSize = EnglishSizes[i];
+                CardLabels[i].FontSize = EnglishLabelSize;
             }
         VersionString.Text = "v" + Application.Version + "_" + config.ChannelString;
         var camera = GameObject.Scene?.Camera;
@@ -75,9 +77,9 @@ public sealed class ModeSelect : Behaviour
 
     public override void Update()
     {
-        bool exit = Input.GetKey(Key.Back);
-        bool exitDown = exit && !lastExitKey;
-        lastExitKey = exit;
+        // Only a new press counts, so a back key still held from the screen before does nothing here.
+        bool exitDown = Back.Pressed();
+        lastExitKey = Input.GetKey(Key.Back);
         var hit = taps?.Poll();
         lastTouchCount = Input.TouchCount;
         if (leaving) return;
@@ -96,25 +98,38 @@ public sealed class ModeSelect : Behaviour
 
     private void Keyboard()
     {
+        // A screen opened from the keys shows where Enter acts at once.
+        if (!focusOffered)
+        {
+            focusOffered = true;
+            if (Input.KeysLast) FocusOn(0);
+        }
         int step = Input.GetKeyDown(Key.Down) ? 1 : Input.GetKeyDown(Key.Up) ? -1 : 0;
         if (step != 0)
         {
-            focused = focused < 0 ? 0 : (focused + step + FocusOrder.Length) % FocusOrder.Length;
-            var target = GameObject.Find(FocusOrder[focused]);
-            if (target != null)
-            {
-                Focus.SetActive(true);
-                Focus.Position = target.Position;
-                var size = target.GetComponent<Sprite>()?.Size ?? Vector2.One;
-                Focus.GetComponent<Sprite>()!.Size = size * 1.06f;
-            }
+            FocusOn(focused < 0 || !Focus.ActiveSelf ? 0 : (focused + step + FocusOrder.Length) % FocusOrder.Length);
             return;
         }
-        if (focused >= 0 && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)))
+        if (!Input.GetKeyDown(Key.Enter) && !Input.GetKeyDown(Key.Space)) return;
+        // Enter with no ring shown shows it first.
+        if (focused < 0 || !Focus.ActiveSelf)
         {
-            var target = GameObject.Find(FocusOrder[focused]);
-            if (target != null) Press(target.Name, target);
+            FocusOn(0);
+            return;
         }
+        var pressed = GameObject.Find(FocusOrder[focused]);
+        if (pressed != null) Press(pressed.Name, pressed);
+    }
+
+    private void FocusOn(int index)
+    {
+        focused = index;
+        var target = GameObject.Find(FocusOrder[focused]);
+        if (target == null) return;
+        Focus.SetActive(true);
+        Focus.Position = target.Position;
+        var size = target.GetComponent<Sprite>()?.Size ?? Vector2.One;
+        Focus.GetComponent<Sprite>()!.Size = size * 1.06f;
     }
 
     /// <summary>The action of a press on a named object of the screen.</summary>

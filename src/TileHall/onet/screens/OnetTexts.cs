@@ -79,6 +79,9 @@ public static class OnetTexts
 
     public static string Next => Lang.Pick("下一关", "Next");
 
+    /// <summary>Whole seconds left on the clock: "12 秒", "12 s".</summary>
+    public static string Seconds(int n) => Number(n) + Lang.Pick(" 秒", " s");
+
     public static string Sec(float seconds) =>
         seconds.ToString("0.##", CultureInfo.InvariantCulture) + Lang.Pick("秒", " Sec");
 }

@@ -156,29 +156,38 @@ public sealed partial class Playground
         if (!isCombo || n <= 0) yield break;
         var config = Config.SharedConfig;
         bool caption = config.Mode == GameMode.OnetLevels && config.CurrentLevel < ComboCaptionBelowLevel;
-        AddCoinText.Text = caption ? OnetTexts.ComboCaption(nCombo) : "";
-        var start = ComboDisplay.Position + new Vector3(caption ? 0 : -2, 2.84f, 0);
-        FlyReward(n, start, 0.5f, 0.5f);
         TotalCombo += nCombo;
+        var start = ComboDisplay.Position + new Vector3(caption ? 0 : -2, 2.84f, 0);
+        string text = caption ? OnetTexts.ComboCaption(nCombo) : "";
         nCombo = 0;
         isCombo = false;
-        yield return Wait.Seconds(PaySeconds);
-        config.MyCoin += n;
-        ShowCoins();
+        yield return Pay(n, text, start, 0.5f, 0.5f);
     }
 
     private IEnumerator PayLawn(int n, Vector3 middle)
     {
         var config = Config.SharedConfig;
         bool caption = config.Mode == GameMode.OnetEasy && config.CurrentLevel <= LawnCaptionUpToLevel;
-        AddCoinText.Text = caption ? OnetTexts.LawnCaption : "";
-        FlyReward(n, middle + new Vector3(caption ? 0 : -2, 1, 0), 1f, 1f);
+        yield return Pay(n, caption ? OnetTexts.LawnCaption : "", middle + new Vector3(caption ? 0 : -2, 1, 0), 1f, 1f);
+    }
+
+    /// <summary>The coins are stored first; only coins that were stored fly as "+n", and only over a running board
+    /// (a pause, a win or a fail shows the counter at once instead).</summary>
+    private IEnumerator Pay(int n, string caption, Vector3 start, float riseSeconds, float flySeconds)
+    {
+        if (!Config.SharedConfig.Commit(c => c.MyCoin += n)) yield break;
+        if (State != GameState.Playing)
+        {
+            ShowCoins();
+            yield break;
+        }
+        AddCoinText.Text = caption;
+        FlyReward(n, start, riseSeconds, flySeconds);
         yield return Wait.Seconds(PaySeconds);
-        config.MyCoin += n;
         ShowCoins();
     }
 
-    /// <summary>The "+n" rises, then flies to the coin label and fades.</summary>
+    /// <summary>The "+n" rises, then flies to the coin label, fades and goes.</summary>
     private void FlyReward(int n, Vector3 start, float riseSeconds, float flySeconds)
     {
         AddCoinNumber.Text = OnetTexts.Plus(n);
@@ -186,8 +195,20 @@ public sealed partial class Playground
         goAddCoin.SetActive(true);
         goAddCoin.Position = start;
         goAddCoin.MoveTo(start + new Vector3(0, 1, 0), riseSeconds, EaseType.OutQuad);
-        goAddCoin.MoveTo(CoinLabel.GameObject.Position, flySeconds, EaseType.InQuad).Delay(0.5f);
+        goAddCoin.MoveTo(CoinLabel.GameObject.Position, flySeconds, EaseType.InQuad).Delay(0.5f).Finally(HideReward);
         PlayState(goAddCoin, OnetAnimations.AddCoinFade);
+    }
+
+    private void HideReward() => goAddCoin.SetActive(false);
+
+    /// <summary>A pause, a win or a fail: the combo and reward labels end now, the counter shows what is stored.</summary>
+    private void SettleLabels()
+    {
+        goAddCoin.StopTweens();
+        goAddCoin.SetActive(false);
+        ComboDisplay.StopTweens();
+        PlayState(ComboDisplay, OnetAnimations.ComboHide);
+        ShowCoins();
     }
 
     /// <summary>The first frozen tile in column order thaws.</summary>

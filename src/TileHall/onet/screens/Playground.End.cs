@@ -59,14 +59,19 @@ public sealed partial class Playground
         Log.Info("nstar=" + stars);
         int secondsLeft = (int)MathF.Floor(TimeLeft);
         var result = new WinResult(timeUsed, TotalCombo, stars * CoinsPerStar + TotalCombo + secondsLeft * secondsLeft, stars, stars * CoinsPerStar);
-        // The coins, the record and the unlock of one win reach the disk together or not at all.
-        using (var save = Prefs.Batch())
+        // The coins, the record and the unlock of one win reach the disk together or not at all; coins that were
+        // not stored are neither counted nor shown as won.
+        int record = RecordOf(stars, TimeLeft, nCombo);
+        if (!config.Commit(c =>
+            {
+                c.MyCoin += result.Coins;
+                StoreRecordAndUnlock(c, level, record);
+            }))
         {
-            config.MyCoin += result.Coins;
-            StoreRecordAndUnlock(config, level, RecordOf(stars, TimeLeft, nCombo));
-            if (!save.Commit()) Log.Warn("the win of level " + level + " could not be saved");
+            Log.Warn("the win of level " + level + " could not be saved");
+            result = result with { Coins = 0 };
         }
-        ShowCoins();
+        SettleLabels();
         config.successNum++;
         if (config.AdStatus == 2 && !Config.IsFirst && config.successNum % 3 == 0)
         {
@@ -124,7 +129,7 @@ public sealed partial class Playground
         if (result.Stars <= 1) SetPicture(panel, "star2", starOff);
         if (Lang.IsEnglish)
         {
-            SetLabel(panel, "HeadText", "Vectory");
+            SetLabel(panel, "HeadText", "Victory");
             SetLabel(panel, "LevelLabel", "Level " + OnetTexts.Number(level));
             SetLabel(panel, "LabelComboText", "Combo:");
             SetLabel(panel, "LabelTimeText", "Time:");
@@ -154,6 +159,7 @@ public sealed partial class Playground
         SoundEffect.Instance.PlayBgm(false, config.Mode);
         State = GameState.GameOver;
         ClearSelection();
+        SettleLabels();
         var panel = Fitted(GameObject.Instantiate(FailedPanelPath, UiRoot));
         if (panel != null)
         {
@@ -166,7 +172,7 @@ public sealed partial class Playground
             {
                 SetLabel(mask, "PanelHead", "FAILED");
                 SetLabel(mask, "LevelLabel", "Level " + OnetTexts.Number(config.CurrentLevel));
-                SetLabel(mask, "RockLabel", "+10's");
+                SetLabel(mask, "RockLabel", "+10 s");
             }
         }
         if (config.ChannelString == "huawei") isReviveByCoin = AdsManager.GetVideoState();
@@ -180,68 +186,6 @@ public sealed partial class Playground
             AdsManager.SHowIntl("LLKFail");
             config.failNum = 0;
         }
-    }
-
-    /// <summary>Shows the icon of one offer form on the extra-time button: 0 purchase, 1 video, 2 coins.</summary>
-    private void SetOffer(int form)
-    {
-        reviveType = form;
-        if (failPanel == null) return;
-        ShowFirstChild("btnTimeIAP", form == 0);
-        ShowFirstChild("btnTimeVideo", form == 1);
-        ShowFirstChild("btnTimeCoin", form == 2);
-    }
-
-    private void ShowFirstChild(string name, bool on) => failPanel?.FindDeep(name)?.GetChild(0)?.SetActive(on);
-
-    /// <summary>Switches the offer to coins (for a host that has no video to show).</summary>
-    public void UpdateGameFailPanel() => SetOffer(2);
-
-    private IEnumerator ExtraTimeSequence()
-    {
-        yield return Wait.Seconds(0.5f);
-        var config = Config.SharedConfig;
-        switch (reviveType)
-        {
-            case 0:
-                AdsManager.doPay(ExtraTimePayAmount);
-                break;
-            case 1:
-                AdsManager.ShowVideo(AddTimeBought);
-                break;
-            default:
-                if (config.MyCoin > ExtraTimeCoins)
-                {
-                    config.MyCoin -= ExtraTimeCoins;
-                    AddTimeBought();
-                    ShowCoins();
-                }
-                else AdsManager.ShowRemind(OnetTexts.NotEnoughCoinsTime);
-                break;
-        }
-    }
-
-    /// <summary>The extra time was granted: 10 s on the clock, the board back, paused until the player continues.</summary>
-    public void AddTimeBought()
-    {
-        // A late answer (the panel gone, the screen left) grants nothing.
-        if (State != GameState.GameOver || failPanel == null || failPanel.IsDestroyed || leaving) return;
-        var config = Config.SharedConfig;
-        if (reviveType == 0)
-        {
-            config.MyCoin += PurchaseGiftCoins;
-            ShowCoins();
-        }
-        AdsManager.ShowRemind(reviveType == 0 ? OnetTexts.TimeBoughtWithGift : OnetTexts.TimeBought);
-        State = GameState.Paused;
-        TimeLeft = ExtraTimeSeconds;
-        SetTimeBar();
-        var panel = failPanel;
-        failPanel = null;
-        panel.MoveTo(new Vector3(0, -16, 0), 0.1f);
-        GameObject.Destroy(panel, 0.2f);
-        ShowSquares();
-        StartCoroutine(PauseSequence());
     }
 
     private static void SetPicture(GameObject root, string name, string picture)

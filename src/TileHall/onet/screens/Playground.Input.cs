@@ -26,21 +26,20 @@ public sealed partial class Playground
 
     private bool inBackground;
 
-    /// <summary>Presses and the back key, by state; the keyboard plays alongside.</summary>
+    /// <summary>Presses and the back key, by state; the keyboard (and a pad, through it) plays alongside.</summary>
     public override void Update()
     {
         timeSpace += Time.DeltaTime;
-        bool back = Input.GetKey(Key.Back);
-        bool backDown = back && !lastBackKey;
-        lastBackKey = back;
+        // Open panels (the store, a payment, a notice) take the back key first.
+        bool backDown = Back.Pressed();
+        lastBackKey = Input.GetKey(Key.Back);
         int touches = Input.TouchCount;
         bool pressed = touches > 0 ? lastTouchCount == 0 : Input.GetMouseButtonDown(0);
         var point = touches > 0 ? Input.GetTouch(0).Position : Input.MousePosition;
         lastTouchCount = touches;
-        if (timeSpace < InputLockSeconds || IsShowingStorePage || remind.ActiveSelf || leaving) return;
+        if (timeSpace < InputLockSeconds || IsShowingStorePage || remind.ActiveSelf || leaving || HostModal.Blocks) return;
         if (backDown)
         {
-            timeSpace = 0;
             BackKey();
             return;
         }
@@ -51,28 +50,44 @@ public sealed partial class Playground
             // Host cards (adverts, payment) lie over every scene and answer their own taps.
             if (hit != null && hit.Scene == Engine.Current.Scenes.Overlay) return;
             KeyCursor.SetActive(false);
+            cursorWanted = false;
             Press(hit, world);
             return;
         }
         Keyboard();
     }
 
+    /// <summary>One back rule in every game: a running board pauses, the pause panel leaves to the level screen,
+    /// an ended stage leaves too.</summary>
     private void BackKey()
     {
         switch (State)
         {
             case GameState.Playing:
-                State = GameState.Paused;
-                StartCoroutine(PauseSequence());
+                PauseNow();
                 break;
             case GameState.Paused:
-                State = GameState.Playing;
-                StartCoroutine(ContinueSequence());
+                StartCoroutine(BackSequence());
                 break;
             case GameState.GameOver:
                 StartCoroutine(BackSequence());
                 break;
         }
+    }
+
+    /// <summary>Pauses from a key: the panel's buttons answer as soon as it shows, not a second later.</summary>
+    private void PauseNow()
+    {
+        State = GameState.Paused;
+        timeSpace = InputLockSeconds - SequenceWaitSeconds;
+        StartCoroutine(PauseSequence());
+    }
+
+    private void Resume()
+    {
+        PlayState(pausePanel?.FindDeep(ContinueName), ClickedState);
+        Play(SoundEffect.Click);
+        StartCoroutine(ContinueSequence());
     }
 
     /// <summary>One press: the rating prompt first, then the table of the current state.</summary>

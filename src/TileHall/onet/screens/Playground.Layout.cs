@@ -53,13 +53,13 @@ public sealed partial class Playground
             backdrop.LocalScale = new Vector3(s, s, 1);
         }
         foreach (var panel in UiRoot.Children) FitShade(panel);
-        // A coin reward on its way lands on the coin label where the bar now is; scattered tiles stay in the window.
+        // A coin reward on its way ends now (its coins are stored; the label shows them); tiles hidden under the
+        // pause panel gather to their cells, wherever those now are, when play goes on.
         if (goAddCoin.ActiveSelf)
         {
             goAddCoin.StopTweens();
-            goAddCoin.Position = CoinLabel.GameObject.Position;
+            goAddCoin.SetActive(false);
         }
-        if (pausePanel != null && !pausePanel.IsDestroyed) KeepScatterInside();
     }
 
     /// <summary>The board of this stage in world units: the dealt one, or the one the stage text will deal.</summary>

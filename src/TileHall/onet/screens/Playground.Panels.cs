@@ -8,14 +8,14 @@ public sealed partial class Playground
 {
     public const string PausedPanelPath = "Prefabs/PausedPanel";
     public const float SequenceWaitSeconds = 0.5f;
-    public const float ScatterSeconds = 0.6f;
-    public const float ScatterHalfWidth = 6.66f, ScatterLow = -9f, ScatterHigh = 0f;
+    public const float GatherSeconds = 0.6f;
 
     private GameObject? pausePanel;
 
-    /// <summary>Opens the pause panel and scatters the tiles so the board cannot be studied while paused.</summary>
+    /// <summary>Opens the pause panel and hides the tiles so the board cannot be studied while paused.</summary>
     private IEnumerator PauseSequence()
     {
+        SettleLabels();
         yield return Wait.Seconds(SequenceWaitSeconds);
         if (State != GameState.Paused || (pausePanel != null && !pausePanel.IsDestroyed)) yield break;
         var config = Config.SharedConfig;
@@ -34,7 +34,7 @@ public sealed partial class Playground
             var buttons = panel.FindDeep("Buttons");
             if (buttons != null) buttons.LocalPosition = new Vector3(0, -3.5f, 0);
         }
-        ScatterTiles();
+        HideTiles();
         ShowSwitches();
         if (config.AdStatus == 2 && !Config.IsFirst) AdsManager.SHowIntl("LLKPause");
     }
@@ -69,6 +69,24 @@ public sealed partial class Playground
     {
         remind.SetActive(false);
         StartCoroutine(ContinueSequence());
+    }
+
+    /// <summary>R: a stage that is over starts again at once; one under way asks first, paused meanwhile so the
+    /// clock does not run while the player answers.</summary>
+    private void RetryKey()
+    {
+        if (leaving) return;
+        if (State == GameState.GameOver)
+        {
+            StartCoroutine(RetrySequence());
+            return;
+        }
+        if (State is not (GameState.Playing or GameState.Paused)) return;
+        if (State == GameState.Playing) PauseNow();
+        AskPanel.AskRetry(() =>
+        {
+            if (this is { IsDestroyed: false } && !leaving) StartCoroutine(RetrySequence());
+        });
     }
 
     private IEnumerator RetrySequence()

@@ -180,6 +180,7 @@ public sealed partial class Playground
         float cx = (1 - r) * -BarHalf;
         ProgressBarMask.GameObject.LocalPosition = new Vector3(cx, 0, 0);
         ProgressBarMask.Size = new Vector2(r * BarWidth, BarHeight);
+        toolbar.ShowSeconds(TimeLeft, Time1);
         // The picture stays put while the window over it narrows.
         if (progressFill != null) progressFill.LocalPosition = new Vector3(-cx, 0, 0);
     }
@@ -198,6 +199,7 @@ public sealed partial class Playground
         SelectSprite.SetActive(false);
         // The next key shows the cursor again, in the middle of the new board.
         KeyCursor.SetActive(false);
+        cursorWanted = false;
     }
 
     private static void SetLabel(GameObject root, string name, string text)

@@ -15,6 +15,7 @@ public static class PlaygroundScene
     public const int HudOrder = 60;
     public const int EffectOrder = 80;
     public const float TimeBarWidth = 1524f, TimeBarHeight = 40f, TimeBarScale = 0.82f;
+    public const float TimeLabelSize = 56f;
     public const float ToolbarHeight = 107f;
     // Readable (12 px) on the smallest window, 720 pixels high.
     public const float PriceSize = 38f, CaptionSize = 40f;
@@ -87,6 +88,7 @@ public static class PlaygroundScene
         mask.AddComponent<ClipPanel>().Size = new Vector2(TimeBarWidth, TimeBarHeight);
         B.Picture("TimeFill", mask, OnetArt.TimeFill, 0, 0, TimeBarWidth, TimeBarHeight, HudOrder + 1);
         bar.ProgressBar = progress;
+        bar.TimeLabel = B.Label("TimeLabel", progress, "", 0, 0, TimeLabelSize, Color.White, HudOrder + 3).GetComponent<TextLabel>()!;
         // The marks sit in the bar's own units: 1132 of them span the bar.
         var marks = B.Object("Marks", progress);
         marks.LocalScale = new Vector3(TimeBarWidth / 1132f, 1, 1);

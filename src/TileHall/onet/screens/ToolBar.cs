@@ -14,11 +14,33 @@ public sealed class ToolBar : Behaviour
     public GameObject Star3 = null!;
     public GameObject ProgressBar = null!;
 
+    /// <summary>The seconds left, written on the time bar.</summary>
+    public TextLabel? TimeLabel;
+
     /// <summary>The bomb button, which shows the armed and missing-coins states the bar plays.</summary>
     public GameObject? BombButton;
 
     private int myCoin = int.MinValue;
     private int level;
+    private int secondsShown = -1;
+    private string[] secondTexts = Array.Empty<string>();
+
+    /// <summary>Shows the clock in whole seconds (rounded up, so 0 only when time is out); the texts are made once
+    /// per stage, so the running clock writes no new string each second.</summary>
+    public void ShowSeconds(float timeLeft, float stageSeconds)
+    {
+        if (TimeLabel == null) return;
+        int whole = (int)MathF.Ceiling(Math.Max(0, timeLeft));
+        if (whole == secondsShown) return;
+        int needed = (int)MathF.Ceiling(Math.Max(stageSeconds, timeLeft)) + 1;
+        if (secondTexts.Length < needed)
+        {
+            secondTexts = new string[needed];
+            for (int i = 0; i < needed; i++) secondTexts[i] = OnetTexts.Seconds(i);
+        }
+        secondsShown = whole;
+        TimeLabel.Text = secondTexts[Math.Min(whole, secondTexts.Length - 1)];
+    }
 
     public int MyCoin
     {

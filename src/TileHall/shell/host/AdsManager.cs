@@ -15,6 +15,10 @@ public static class AdsManager
         else HostBridge.Call("ShowInt", 1);
     }
 
+    /// <summary>Whether this channel shows videos at all; where it does not, a button that would play one says what
+    /// it gives instead (the host hands the reward over at once).</summary>
+    public static bool ShowsVideos => Config.SharedConfig.AdStatus != 0;
+
     /// <summary>Plays a rewarded video; the host reports success through the callback.</summary>
     public static void ShowVideo(Action? onRewarded = null)
     {

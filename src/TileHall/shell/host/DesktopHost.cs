@@ -2,7 +2,7 @@ using System.Globalization;
 using TileHall.Platform;
 
 /// <summary>The desktop stand-in for the phone's host side: notices as toasts, advert placeholders that say what
-/// they are (only on channels that run adverts), a test-payment panel, pages opened with the system opener or
+/// they are (only on channels that run adverts), payments taken after the test-payment panel, pages opened with the system opener or
 /// shown in the app, a quit question, and a sandbox store account.</summary>
 public sealed class DesktopHost : IHostActivity
 {
@@ -45,7 +45,8 @@ public sealed class DesktopHost : IHostActivity
             case "GetVideoState":
                 return true;
             case "doPay":
-                HostPayPanel.Open(Convert.ToInt32(args[0], CultureInfo.InvariantCulture));
+                // The test-payment panel has been confirmed and the credit stored before the host hears of it.
+                Log.Info("host: test payment of " + Convert.ToInt32(args[0], CultureInfo.InvariantCulture) + " taken");
                 return null;
             case "GoRate":
                 _ = OpenPage(RateUrlKey, "rating");

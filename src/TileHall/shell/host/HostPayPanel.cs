@@ -1,20 +1,44 @@
 using System.Globalization;
 using TileHall.Platform;
 
-/// <summary>The desktop's test-payment panel: says it is a test, shows the amount, and confirms or cancels.</summary>
-/// <remarks>On confirm it calls UpdateCoin on the page that started the payment, if that page is still open.</remarks>
+/// <summary>The desktop's test-payment panel: says it is a test, shows the amount, and confirms or cancels. It
+/// belongs to the page that opened it: when that page closes or goes away, the panel goes too and nothing is paid.</summary>
+/// <remarks>
+/// A confirmed payment is credited first, in one commit with its flags; only a credit that was stored is then
+/// reported to the host as paid (<c>doPay</c>). A store that cannot keep the credit refuses the payment before
+/// <c>doPay</c>, with its notice, so no path pays without a credit. Cancel, the back key and the page going all
+/// end the panel without either.
+/// </remarks>
 public sealed class HostPayPanel : Behaviour
 {
     public const string PanelName = "HostPayPanel";
     public const string ConfirmName = "HostPayConfirm";
     public const string CancelName = "HostPayCancel";
 
-    private IHostPaymentReceiver? payer;
+    private readonly PanelFocus focus = new();
+    private Behaviour? owner;
+    private Func<bool> credit = () => false;
+    private Func<bool>? ownerClosing;
     private bool answered;
+    private long openedOnFrame;
 
     public int Amount { get; private set; }
 
-    public static HostPayPanel Open(int amount)
+    /// <summary>Whether a test-payment panel is up.</summary>
+    public static bool IsOpen
+    {
+        get
+        {
+            var p = HostOverlay.Root.FindChild(PanelName);
+            return p != null && !p.IsDestroyed;
+        }
+    }
+
+    /// <param name="amount">The price in hundredths of a yuan, as the host is told it.</param>
+    /// <param name="owner">The page or screen the payment is for; the panel goes with it.</param>
+    /// <param name="credit">Stores what was bought, in one commit; true when it was stored.</param>
+    /// <param name="ownerClosing">True once the owner is on its way out (a page's back sequence has begun).</param>
+    public static HostPayPanel Open(int amount, Behaviour owner, Func<bool> credit, Func<bool>? ownerClosing = null)
     {
         var old = HostOverlay.Root.FindChild(PanelName);
         if (old != null) GameObject.Destroy(old);
@@ -30,48 +54,63 @@ public sealed class HostPayPanel : Behaviour
         var p = panel.AddComponent<HostPayPanel>();
         HostModal.NoteOpened();
         p.Amount = amount;
-        p.payer = TopmostReceiver();
+        p.owner = owner;
+        p.credit = credit;
+        p.ownerClosing = ownerClosing;
+        p.openedOnFrame = Engine.Current.FrameCount;
+        Back.Opened(panel, () => p.Answer(confirmed: false));
         Animator.Of(panel).Play("HostPanelShow");
         return p;
     }
 
-
-    /// <summary>The page on the upper-most scene that takes payment answers.</summary>
-    private static IHostPaymentReceiver? TopmostReceiver()
-    {
-        var loaded = Engine.Current.Scenes.Loaded;
-        for (int i = loaded.Count - 1; i >= 0; i--)
-            foreach (var root in loaded[i].Roots)
-            {
-                var r = root.GetComponentInChildren<IHostPaymentReceiver>();
-                if (r != null) return r;
-            }
-        return null;
-    }
-
     public override void Update()
     {
-        if (answered || !Input.GetMouseButtonDown(0)) return;
-        var cam = Engine.Current.Scenes.Overlay.Camera;
-        if (cam == null) return;
-        var hit = Physics2D.Raycast(cam.ScreenToWorldPoint(Input.MousePosition));
-        if (hit == null) return;
-        if (hit.Name == ConfirmName) Answer(confirmed: true);
-        else if (hit.Name == CancelName) Answer(confirmed: false);
+        if (answered) return;
+        if (OwnerGone)
+        {
+            Log.Info("host: the paying page has closed; the test payment is dropped");
+            Answer(confirmed: false);
+            return;
+        }
+        if (Engine.Current.FrameCount == openedOnFrame) return;
+        string? name = focus.Poll(GameObject, ConfirmName)?.Name;
+        if (name == null && Input.GetMouseButtonDown(0))
+        {
+            var cam = Engine.Current.Scenes.Overlay.Camera;
+            if (cam != null) name = Physics2D.Raycast(cam.ScreenToWorldPoint(Input.MousePosition))?.Name;
+        }
+        if (name == ConfirmName) Answer(confirmed: true);
+        else if (name == CancelName) Answer(confirmed: false);
     }
+
+    private bool OwnerGone =>
+        owner == null || owner.IsDestroyed || owner.GameObject.Scene == null || !owner.GameObject.ActiveInHierarchy
+        || ownerClosing?.Invoke() == true;
 
     private void Answer(bool confirmed)
     {
+        if (answered) return;
         answered = true;
+        Back.Closed(GameObject);
         GameObject.Destroy(GameObject);
-        Log.Info(confirmed ? "host: test payment confirmed" : "host: test payment cancelled");
-        if (!confirmed) return;
-        if (payer is Component c && (c.IsDestroyed || c.GameObject.Scene == null))
+        if (!confirmed)
         {
-            Log.Info("host: the paying page has closed; nothing credited");
+            Log.Info("host: test payment cancelled");
             return;
         }
-        payer?.UpdateCoin("desktop-test-payment");
+        if (OwnerGone)
+        {
+            Log.Info("host: the paying page has closed; nothing paid, nothing credited");
+            return;
+        }
+        // Refused before any payment when the store cannot keep the coins; it has said why.
+        if (!SaveGuard.MayBuy() || !credit())
+        {
+            Log.Info("host: test payment refused: the credit could not be stored");
+            return;
+        }
+        Log.Info("host: test payment confirmed");
+        AdsManager.doPay(Amount);
     }
 
     /// <summary>However the panel goes (its own answer, a scene change), the screens below get their input back.</summary>

@@ -77,6 +77,8 @@ public sealed class HostPlaceholders : Behaviour
     public override void Update()
     {
         if (card == null || card.IsDestroyed || Engine.Current.FrameCount == openedOnFrame) return;
+        // The card never holds the screen, so it takes no press from the back stack: Escape closes it and still
+        // reaches the screen below.
         if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(Key.Back)) Close();
     }
 

@@ -8,6 +8,7 @@ public sealed class HostPrivacyPage : Behaviour
     public const string CloseName = "HostPrivacyClose";
 
     private long openedOnFrame;
+    private readonly PanelFocus focus = new();
 
     public static string Policy => Lang.Pick(
         "进度、金币、纪录、声音开关和签到日期保存在本机的数据文件夹里（settings.db），不会上传。\n" +
@@ -40,15 +41,17 @@ public sealed class HostPrivacyPage : Behaviour
         Build.Ink(text);
         text.GetComponent<TextLabel>()!.MaxWidth = 8.4f;
         Build.Button(CloseName, page, UiSkin.ButtonGreen, 0, -5.1f, 3.4f, 1.1f, Lang.Pick("关闭", "Close"), 0.45f, order + 3);
-        page.AddComponent<HostPrivacyPage>().openedOnFrame = Engine.Current.FrameCount;
+        var p = page.AddComponent<HostPrivacyPage>();
+        p.openedOnFrame = Engine.Current.FrameCount;
         HostModal.NoteOpened();
+        Back.Opened(page, p.Close);
         Animator.Of(page).Play("HostPanelShow");
     }
 
     public override void Update()
     {
         if (Engine.Current.FrameCount == openedOnFrame) return;
-        if (Input.GetKeyDown(Key.Back) || Input.GetKeyDown(Key.Enter)) { Close(); return; }
+        if (focus.Poll(GameObject, CloseName)?.Name == CloseName) { Close(); return; }
         if (!Input.GetMouseButtonDown(0)) return;
         var cam = Engine.Current.Scenes.Overlay.Camera;
         if (cam == null) return;
@@ -58,6 +61,7 @@ public sealed class HostPrivacyPage : Behaviour
 
     private void Close()
     {
+        Back.Closed(GameObject);
         GameObject.Destroy(GameObject);
     }
 

@@ -11,6 +11,7 @@ public sealed class HostQuitPanel : Behaviour
     public const string StayName = "HostQuitStay";
 
     private long openedOnFrame;
+    private readonly PanelFocus focus = new();
 
     /// <summary>Whether the panel is up; screens below take no keys meanwhile.</summary>
     public static bool IsOpen
@@ -36,6 +37,7 @@ public sealed class HostQuitPanel : Behaviour
         Build.Ink(Build.Label("Keys", panel, Lang.Pick("回车 退出 · Ｅｓｃ 留下", "Enter quits · Esc stays"), 0, -1.65f, 0.38f, UiSkin.Ink, order + 2));
         var p = panel.AddComponent<HostQuitPanel>();
         HostModal.NoteOpened();
+        Back.Opened(panel, p.Stay);
         p.openedOnFrame = Engine.Current.FrameCount;
         Animator.Of(panel).Play("HostPanelShow");
     }
@@ -44,8 +46,12 @@ public sealed class HostQuitPanel : Behaviour
     {
         // The key that asked is still down in the frame the panel opened.
         if (Engine.Current.FrameCount == openedOnFrame) return;
-        if (Input.GetKeyDown(Key.Enter)) { Quit(); return; }
-        if (Input.GetKeyDown(Key.Back)) { Stay(); return; }
+        // Enter presses what the ring shows; it opens on Quit, as the line on the panel says.
+        switch (focus.Poll(GameObject, QuitName)?.Name)
+        {
+            case QuitName: Quit(); return;
+            case StayName: Stay(); return;
+        }
         if (!Input.GetMouseButtonDown(0)) return;
         var cam = Engine.Current.Scenes.Overlay.Camera;
         if (cam == null) return;
@@ -63,6 +69,7 @@ public sealed class HostQuitPanel : Behaviour
 
     private void Stay()
     {
+        Back.Closed(GameObject);
         GameObject.Destroy(GameObject);
     }
 

@@ -1,7 +1,7 @@
 using TileHall.Platform;
 
 /// <summary>A notice card at the top of every screen about progress that cannot be kept; it stays until the player
-/// taps its button or presses Enter.</summary>
+/// taps its button, presses Enter on it or Escape.</summary>
 public sealed class StoreProblemPanel : Behaviour
 {
     public const string PanelName = "StoreProblemPanel";
@@ -29,12 +29,15 @@ public sealed class StoreProblemPanel : Behaviour
         var label = Build.Ink(Build.Label(TextName, panel, text, 0, 0.35f, 0.4f, UiSkin.Ink, order + 1));
         label.GetComponent<TextLabel>()!.MaxWidth = CardWidth - 0.8f;
         Build.Button(OkName, panel, UiSkin.ButtonGreen, 0, -0.75f, 2.4f, 0.8f, Lang.Pick("知道了", "OK"), 0.4f, order + 2);
-        panel.AddComponent<StoreProblemPanel>();
+        var p = panel.AddComponent<StoreProblemPanel>();
+        Back.Opened(panel, p.Dismiss);
     }
+
+    private readonly PanelFocus focus = new() { ShowAlways = true };
 
     public override void Update()
     {
-        if (Input.GetKeyDown(Key.Enter))
+        if (focus.Poll(GameObject, OkName) != null)
         {
             Dismiss();
             return;
@@ -45,5 +48,9 @@ public sealed class StoreProblemPanel : Behaviour
         if (Physics2D.Raycast(cam.ScreenToWorldPoint(Input.MousePosition)) is { Name: OkName }) Dismiss();
     }
 
-    private void Dismiss() => GameObject.Destroy(GameObject);
+    private void Dismiss()
+    {
+        Back.Closed(GameObject);
+        GameObject.Destroy(GameObject);
+    }
 }

@@ -66,13 +66,17 @@ public sealed class GiftPage : Behaviour, IHostPaymentReceiver
     private IEnumerator Buy()
     {
         yield return Wait.Seconds(PayDelaySeconds);
-        if (SaveGuard.MayBuy()) AdsManager.doPay(coin2buy);
+        int amount = coin2buy;
+        if (SaveGuard.MayBuy()) HostPayPanel.Open(amount, this, () => Credit(amount), () => page.IsClosing);
     }
 
     /// <summary>The host's word that the gift payment went through; the message is ignored.</summary>
-    public void UpdateCoin(string msg)
+    public void UpdateCoin(string msg) => Credit(coin2buy);
+
+    /// <summary>The pack's coins with its flags, in one commit; true when stored.</summary>
+    private bool Credit(int amount)
     {
-        int coins = coin2buy == FirstPackAmount ? FirstPackCoins : coin2buy == LaterPackAmount ? LaterPackCoins : 0;
+        int coins = amount == FirstPackAmount ? FirstPackCoins : amount == LaterPackAmount ? LaterPackCoins : 0;
         bool kept = SaveGuard.Credit(config =>
         {
             config.AddCoins(coins);
@@ -80,6 +84,7 @@ public sealed class GiftPage : Behaviour, IHostPaymentReceiver
             config.IsFirstGift = 1;
         });
         if (kept) ShowLaterPack();
+        return kept;
     }
 
     private void ShowLaterPack()

@@ -23,6 +23,11 @@ public static class LoginPageScene
         ("RegEmail", "邮箱", "E-mail", "name@example.com", "name@example.com", 64, false),
     };
 
+    /// <summary>The caption of a registration field (in the order of <see cref="RegisterEvent"/>'s fields), in the
+    /// screen's language.</summary>
+    public static string RegisterCaption(int field) =>
+        field >= 0 && field < registerRows.Length ? Lang.Pick(registerRows[field].Chinese, registerRows[field].English) : "";
+
     public static void Build(Scene scene)
     {
         var camera = TileHall.Platform.Build.Camera(PageBuild.CameraSize, "LoginCamera").GetComponent<Camera>()!;

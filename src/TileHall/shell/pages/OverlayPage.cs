@@ -19,21 +19,20 @@ public sealed class OverlayPage
         this.owner = owner;
         router = new TapRouter(camera, keyboard: true);
         this.pageObjects = pageObjects;
+        // The back key closes the page (and only it) unless a panel lies over it, such as its payment.
+        TileHall.Platform.Back.Opened(owner.GameObject, GoBack);
     }
 
     /// <summary>The back sequence has begun; the page takes no more input.</summary>
     public bool IsClosing { get; private set; }
 
-    /// <summary>One frame of input: the back key (while held) starts the back sequence, else the object a new touch hit.</summary>
+    /// <summary>One frame of input: the object a new touch hit, or the button Enter pressed. The back key reaches
+    /// the page through the back stack.</summary>
     public GameObject? Poll()
     {
-        // Once closing, a second back or a late purchase would act on a page that is going away.
-        if (IsClosing) return null;
-        if (Input.GetKey(Key.Back))
-        {
-            GoBack();
-            return null;
-        }
+        // Once closing, a second back or a late purchase would act on a page that is going away; while a host
+        // panel (its payment, a question) is up, the keys and taps are that panel's.
+        if (IsClosing || HostModal.Blocks) return null;
         return router.Poll();
     }
 
@@ -48,6 +47,7 @@ public sealed class OverlayPage
     {
         if (IsClosing) return;
         IsClosing = true;
+        TileHall.Platform.Back.Closed(owner.GameObject);
         owner.StartCoroutine(Back());
     }
 

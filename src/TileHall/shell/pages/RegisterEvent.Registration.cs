@@ -17,7 +17,10 @@ public sealed partial class RegisterEvent
     /// <remarks>Tests put a canned answer here; the screen only needs a task to poll.</remarks>
     public Func<string, string, Task<string>> IdentityCheck { get; set; } = AskIdentityService;
 
-    /// <summary>Registers a local account; stops silently at the first step that fails.</summary>
+    /// <summary>What the default identity check answers when no service is set up.</summary>
+    public const string NotConfiguredCode = "not-configured";
+
+    /// <summary>Registers a local account; stops at the first step that fails and says which one.</summary>
     public void Register()
     {
         if (IsBusy || leaving) return;
@@ -29,15 +32,47 @@ public sealed partial class RegisterEvent
         string name = entered[UserNameField], password = entered[PasswordField], again = entered[PasswordAgainField];
         string legalName = entered[LegalNameField], id = entered[IdNumberField];
         // 1. Every field filled in, and none that is stored or sent holds the account list's separators.
-        if (Array.Exists(entered, e => e.Length == 0) || !StorableFields(entered)) yield break;
+        int empty = Array.FindIndex(entered, e => e.Length == 0);
+        if (empty >= 0)
+        {
+            Refuse(RegisterTexts.Empty(LoginPageScene.RegisterCaption(empty)));
+            yield break;
+        }
+        int unstorable = UnstorableField(entered);
+        if (unstorable >= 0)
+        {
+            Refuse(RegisterTexts.Unstorable(LoginPageScene.RegisterCaption(unstorable)));
+            yield break;
+        }
         // 2. The name is free.
-        if (CheckRegisterInfo(name)) yield break;
+        if (CheckRegisterInfo(name))
+        {
+            Refuse(RegisterTexts.NameTaken);
+            yield break;
+        }
         // 3. Passwords agree and have a fitting length; the identity number has a valid form.
-        if (password != again || password.Length < MinPasswordLength || again.Length > PasswordHash.MaxPasswordLength) yield break;
-        if (!CheckCard(id)) yield break;
+        if (password != again)
+        {
+            Refuse(RegisterTexts.PasswordsDiffer);
+            yield break;
+        }
+        if (password.Length < MinPasswordLength || again.Length > PasswordHash.MaxPasswordLength)
+        {
+            Refuse(RegisterTexts.PasswordLength(MinPasswordLength, PasswordHash.MaxPasswordLength));
+            yield break;
+        }
+        if (!CheckCard(id))
+        {
+            Refuse(RegisterTexts.IdForm);
+            yield break;
+        }
         // 4. The service says the legal name belongs to the number.
         var check = StartIdentityCheck(id, legalName);
-        if (check == null) yield break;
+        if (check == null)
+        {
+            Refuse(RegisterTexts.NoAnswer);
+            yield break;
+        }
         yield return Wait.Until(() => check.IsCompleted);
         string code = check.IsCompletedSuccessfully ? check.Result : "";
         if (code == MismatchCode)
@@ -45,13 +80,35 @@ public sealed partial class RegisterEvent
             Notices.Show(MismatchNotice(legalName, id));
             yield break;
         }
-        if (code != MatchCode) yield break;
+        if (code == NotConfiguredCode)
+        {
+            Refuse(RegisterTexts.NoService);
+            yield break;
+        }
+        if (code != MatchCode)
+        {
+            Refuse(RegisterTexts.NoAnswer);
+            yield break;
+        }
         // 5. Mobile number and e-mail address.
-        if (!IsMobilePhone(entered[MobileField]) || !IsEmail(entered[EmailField])) yield break;
+        if (!IsMobilePhone(entered[MobileField]))
+        {
+            Refuse(RegisterTexts.Mobile);
+            yield break;
+        }
+        if (!IsEmail(entered[EmailField]))
+        {
+            Refuse(RegisterTexts.Email);
+            yield break;
+        }
         // The slow hash comes before steps 6 and 7, so that the two writes happen together.
         var hash = Task.Run(() => PasswordHash.Hash(password));
         yield return Wait.Until(() => hash.IsCompleted);
-        if (!hash.IsCompletedSuccessfully) yield break;
+        if (!hash.IsCompletedSuccessfully)
+        {
+            Refuse(RegisterTexts.NoAnswer);
+            yield break;
+        }
         // 6. and 7., in one commit.
         using (var account = Prefs.Batch())
         {
@@ -66,16 +123,20 @@ public sealed partial class RegisterEvent
         Notices.Show(Lang.Pick("注册成功，请登录", "Registered. Please log in."));
     }
 
-    /// <summary>The passwords are only hashed; every other field must keep clear of "|" and "!".</summary>
-    private static bool StorableFields(string[] entered)
+    /// <summary>The passwords are only hashed; every other field must keep clear of "|" and "!". The first field
+    /// that does not, or −1.</summary>
+    private static int UnstorableField(string[] entered)
     {
         for (int i = 0; i < entered.Length; i++)
         {
             if (i is PasswordField or PasswordAgainField) continue;
-            if (!UserInfo.IsStorableText(entered[i])) return false;
+            if (!UserInfo.IsStorableText(entered[i])) return i;
         }
-        return true;
+        return -1;
     }
+
+    /// <summary>A refused registration says why, as the log-in does.</summary>
+    private static void Refuse(string why) => AdsManager.ShowRemind(why);
 
     private Task<string>? StartIdentityCheck(string id, string legalName)
     {
@@ -94,6 +155,7 @@ public sealed partial class RegisterEvent
     private static Task<string> AskIdentityService(string cardNo, string name)
     {
         var settings = ServiceSettings();
+        if (!settings.IsConfigured) return Task.FromResult(NotConfiguredCode);
         return Task.Run(async () =>
         {
             using var http = new HttpRequest(settings);

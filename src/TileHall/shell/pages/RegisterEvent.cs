@@ -57,7 +57,7 @@ public sealed partial class RegisterEvent : Behaviour
     public override void Update()
     {
         if (leaving) return;
-        if (Input.GetKeyDown(Key.Back))
+        if (Back.Pressed())
         {
             GoBack();
             return;

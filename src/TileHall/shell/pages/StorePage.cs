@@ -37,6 +37,9 @@ public sealed partial class StorePage : IHostPaymentReceiver
         Valid = true;
     }
 
+    /// <summary>A page that goes with its scene (the screen below left) is no longer open.</summary>
+    public override void OnDestroy() => Valid = false;
+
     public override void Update()
     {
         var hit = page.Poll();
@@ -68,22 +71,28 @@ public sealed partial class StorePage : IHostPaymentReceiver
         yield return Wait.Seconds(PayDelaySeconds);
         if (coin2buy != 0)
         {
-            if (SaveGuard.MayBuy()) AdsManager.doPay(coin2buy);
+            int amount = coin2buy;
+            // The test payment belongs to this page: closing the page drops it unpaid.
+            if (SaveGuard.MayBuy()) HostPayPanel.Open(amount, this, () => Credit(amount), () => page.IsClosing);
         }
         // The free button pays nothing in; the desktop host answers with its video stand-in, or says there is none.
         else AdsManager.ShowVideo();
     }
 
     /// <summary>The host's word that the payment started here went through; the message is ignored.</summary>
-    public void UpdateCoin(string msg)
+    public void UpdateCoin(string msg) => Credit(coin2buy);
+
+    /// <summary>The pack's coins with the bought flag, in one commit; true when stored. The label shows what is stored.</summary>
+    private bool Credit(int amount)
     {
-        var pack = CoinPack.ForAmount(coin2buy);
-        SaveGuard.Credit(config =>
+        var pack = CoinPack.ForAmount(amount);
+        bool kept = SaveGuard.Credit(config =>
         {
             if (pack is CoinPack p) config.AddCoins(p.Coins);
             config.Bought = true;
         });
         ShowCoins();
+        return kept;
     }
 
     private void ShowCoins() => CoinLabel.Text = Config.SharedConfig.MyCoin.ToString(CultureInfo.InvariantCulture);
