@@ -171,6 +171,10 @@ if [[ "$PLAY" == 1 ]]; then
         reach TapStartFruitLine level1 btnPlay
         for ((k = 0; k < 60; k++)); do keys space $( ((k % 2)) && echo up || echo right) $( ((k % 3)) && echo left || echo down); done
     } > "$work/play-fruitline.script"
+    # The fruit level teaches its first swap the first time it is played and takes no other key meanwhile:
+    # one visit first, so the minute of play is a replay that swaps from the start.
+    { reach TapStartFruit3 mode1 level1 btnPlay; echo "quit"; } > "$work/visit-match3.script"
+    "$app" --script "$work/visit-match3.script" "${app_args[@]}" >/dev/null 2>&1 || true
     play() {
         echo "quit" >> "$work/play-$1.script"
         /usr/bin/time -f "%e %U %S %M" -o "$work/play-$1.time" "$app" --script "$work/play-$1.script" "${app_args[@]}" >/dev/null 2>&1 || true

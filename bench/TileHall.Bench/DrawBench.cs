@@ -48,6 +48,7 @@ public static class DrawBench
             using var pictures = new PictureTextures(PictureBook.All, font, Width, Height, null);
             using var kept = new KeptFrame(partial: false);
             foreach (var (name, open) in Screens) Screen(name, open(), font, pictures, kept);
+            foreach (var (name, open) in Screens) Shares(name, open(), font, pictures, kept);
         }
         finally
         {
@@ -105,6 +106,46 @@ public static class DrawBench
             $"; {(double)area / Math.Max(1, frames) / (Width * Height) * 100:0.0} % of the window drawn per frame on average");
         Rounds.Print($"{name}, update alone (wall)", update, "ms", "0.0000");
     }
+
+    /// <summary>Damaged shares of the window a redraw by rectangles is weighed at (whole frame = 1).</summary>
+    private static readonly double[] SharesWeighed = [0.1, 0.25, 0.4, 0.5, 0.6, 0.75];
+
+    /// <summary>What a redraw by rectangles costs against a whole one on a screen, for damage covering a share of
+    /// the window as one band across it and as four apart (each item met is drawn once per rectangle): the
+    /// figures the full-redraw share is set from.</summary>
+    private static void Shares(string name, HeadlessApp app, FontSet font, PictureTextures pictures, KeptFrame kept)
+    {
+        var renderer = new SceneRenderer(pictures, font);
+        TextMeasure.Block = renderer.TextBlock;
+        var engine = app.Engine;
+        kept.Fit(Width, Height);
+        var whole = renderer.Prepare(engine, full: true);
+        void Draw(DamageRegion d)
+        {
+            kept.Begin();
+            renderer.Draw(d);
+            kept.End();
+            GlFinish();
+        }
+        double full = Spread(Rounds.Take(() => PerFrame(() => Draw(whole)))).Median;
+        var line = new System.Text.StringBuilder($"{name}, rectangles / whole frame (wall, medians; whole {full:0.00} ms):");
+        foreach (double share in SharesWeighed)
+        {
+            var band = new DamageRegion();
+            band.Reset(Width, Height);
+            band.Add(new WindowRect(0, (int)(Height * (1 - share) / 2), Width, (int)(Height * share)));
+            var four = new DamageRegion();
+            four.Reset(Width, Height);
+            int h = (int)(Height * share / 4), gap = (Height - 4 * h) / 4;
+            for (int k = 0; k < 4; k++) four.Add(new WindowRect(0, gap / 2 + k * (h + gap), Width, h));
+            double one = Spread(Rounds.Take(() => PerFrame(() => Draw(band)), warmupSeconds: 0.3)).Median;
+            double many = Spread(Rounds.Take(() => PerFrame(() => Draw(four)), warmupSeconds: 0.3)).Median;
+            line.Append(System.Globalization.CultureInfo.InvariantCulture, $" {share:0.00}: {one / full:0.00} (1 rect) {many / full:0.00} (4)");
+        }
+        Console.WriteLine(line.ToString());
+    }
+
+    private static (double Min, double Median, double Max) Spread(double[] figures) => Rounds.Spread(figures);
 
     private static double PerFrame(Action frame)
     {

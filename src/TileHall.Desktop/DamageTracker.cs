@@ -10,9 +10,10 @@ namespace TileHall.Desktop;
 /// allocates nothing once they have grown.</remarks>
 internal sealed class DamageTracker
 {
-    /// <summary>Past this share of the window a whole redraw costs no more than the rectangles (measured on the
-    /// bench's screens: drawing many rectangles costs each item once per rectangle it meets).</summary>
-    public const float DefaultFullShare = 0.5f;
+    /// <summary>Past this share of the window the window is drawn whole. Measured on the bench's screens (DrawBench,
+    /// one band or four apart): rectangles cost about their share of a whole frame, 0.62–0.95 of it at three
+    /// quarters, so up to here they never cost more.</summary>
+    public const float DefaultFullShare = 0.75f;
 
     /// <summary>Extra pixels around every item: filtering and rounding may touch the pixel next to an edge.</summary>
     private const int EdgeMargin = 1;

@@ -9,5 +9,8 @@ internal sealed class PictureRaster(int width, int height, byte[] buffer, int of
     public byte[] Buffer { get; } = buffer;
     public int Offset { get; } = offset;
 
+    /// <summary>Bytes of working buffers that making it left behind (the canvas it was drawn on).</summary>
+    public long TransientBytes { get; init; }
+
     public ReadOnlySpan<byte> Chain => Buffer.AsSpan(Offset);
 }

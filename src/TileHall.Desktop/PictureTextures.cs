@@ -26,6 +26,13 @@ internal sealed unsafe class PictureTextures : IDisposable
 
     private static readonly SemaphoreSlim drawingSlots = new(MaxParallelDrawing);
 
+    /// <summary>Bytes of pixel buffers let go since the last collection past which the garbage collector is asked
+    /// to give them back: a screen's pictures arrive in a burst, and their buffers would otherwise stay part of
+    /// the process until much later.</summary>
+    public const long CollectAfterBytes = 6L << 20;
+
+    private long released;
+
     private readonly IReadOnlyDictionary<string, PictureRecipe> recipes;
     private readonly IGlyphSource? glyphs;
     private readonly PictureCache? cache;
@@ -109,7 +116,19 @@ internal sealed unsafe class PictureTextures : IDisposable
             texture = new PictureTexture(own, new Rectangle(0, 0, raster.Width, raster.Height));
         }
         textures[picture] = texture;
+        Released(raster.Buffer.Length + raster.TransientBytes);
         return true;
+    }
+
+    /// <summary>Counts a picture's buffers as garbage once uploaded, and collects when enough has gathered or
+    /// nothing more is being made.</summary>
+    private void Released(long bytes)
+    {
+        released += bytes;
+        if (released < CollectAfterBytes && (preparing.Count > 0 || released == 0)) return;
+        if (released < CollectAfterBytes / 8) return;
+        released = 0;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>The finished pixels of a picture without making a texture (no window needed); null when it has
@@ -126,12 +145,12 @@ internal sealed unsafe class PictureTextures : IDisposable
             broken.Add(picture);
             return;
         }
-        preparing[picture] = Task.Run(() =>
+        // Waiting for a slot holds no pool thread: a blocked thread would only make the pool start another.
+        preparing[picture] = drawingSlots.WaitAsync().ContinueWith(_ =>
         {
-            drawingSlots.Wait();
             try { return job.Run(); }
             finally { drawingSlots.Release(); }
-        });
+        }, CancellationToken.None, TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default);
     }
 
     /// <summary>Starts making, on worker threads, every picture whose name starts with one of the prefixes: the
@@ -238,7 +257,7 @@ internal sealed unsafe class PictureTextures : IDisposable
             var chain = new byte[MipChain.TotalBytes(canvas.PixelWidth, canvas.PixelHeight)];
             canvas.WriteRgba8(chain);
             MipChain.FillLevels(chain, canvas.PixelWidth, canvas.PixelHeight);
-            var raster = new PictureRaster(canvas.PixelWidth, canvas.PixelHeight, chain, 0);
+            var raster = new PictureRaster(canvas.PixelWidth, canvas.PixelHeight, chain, 0) { TransientBytes = canvas.BufferBytes };
             Interlocked.Increment(ref owner.drawn);
             owner.cache?.Save(key, raster);
             return raster;

@@ -50,6 +50,9 @@ internal sealed partial class PixelCanvas : ICanvas
     public int PixelWidth { get; }
     public int PixelHeight { get; }
 
+    /// <summary>Bytes of the canvas's own buffers.</summary>
+    public long BufferBytes => (pixels.Length + (mask?.Length ?? 0) + coverage.Length + runs.Length) * (long)sizeof(float);
+
     /// <summary>A pixel's colour, premultiplied by its alpha.</summary>
     public Color PixelAt(int x, int y)
     {
