@@ -9,6 +9,10 @@ using fruit3;
 public static partial class Match3Checks
 {
     public const int MaxMissions = 3, MaxCountDownPieces = 12, MinCountDownStart = 2, MaxLit = 10;
+
+    /// <summary>A count-down mission's pieces (each starting at that number): more make it easier up to about 30 on
+    /// a 9×9 board, and M10 keeps twice as many fruit cells for them.</summary>
+    public const int MaxCountDownMissionPieces = 36;
     public const int MinMoves = 12, MaxMoves = 50, MinSeconds = 45, MaxSeconds = 150;
 
     private static readonly string[] Keys = ["GM", "LMT", "MNS", "FS", "STAR1", "STAR2", "STAR3", "SIZE"];
@@ -98,7 +102,7 @@ public static partial class Match3Checks
                 int pieces = (cd - LevelData.CountDownObstacleBase) / 100, start = cd % 100;
                 if (pieces < 1 || pieces > MaxCountDownPieces || start < MinCountDownStart) f.Add("M11 count-down obstacle " + cd);
             }
-            else if (cd % 100 != 0 || cd / 100 < MinCountDownStart || cd / 100 > MaxCountDownPieces) f.Add("M6/M11 count-down mission " + cd);
+            else if (cd % 100 != 0 || cd / 100 < MinCountDownStart || cd / 100 > MaxCountDownMissionPieces) f.Add("M6/M11 count-down mission " + cd);
         }
         if (fields.Length > 12 && int.TryParse(fields[12], out int worm) && worm > LevelData.WormMissionMax + 1) f.Add("M6 worm field " + worm);
         if (b.MissionKinds.Length > MaxMissions) f.Add("M7 " + b.MissionKinds.Length + " missions");

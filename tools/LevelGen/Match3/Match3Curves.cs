@@ -11,6 +11,9 @@ public sealed class Match3Curves
     public const double FirstOfTen = 0.04, FifthOfTen = -0.06, LastOfTen = -0.10, IntroBonus = 0.08;
     public const double MinTarget = 0.65, MaxTarget = 1.0;
 
+    /// <summary>An introduction is won nearly always: it aims at least this high.</summary>
+    public const double IntroTarget = 0.97;
+
     public required List<Match3SetInfo> Sets { get; init; }
     public required List<Match3Band> Bands { get; init; }
     public required List<(string Set, int From, int To, double Start, double End)> Pass { get; init; }
@@ -66,7 +69,7 @@ public sealed class Match3Curves
         if (digit == 1) t += FirstOfTen;
         else if (digit == 5) t += FifthOfTen;
         else if (digit == 0) t += LastOfTen;
-        if (IntroAt(set, level) != null) t += IntroBonus;
+        if (IntroAt(set, level) != null) t = Math.Max(t + IntroBonus, IntroTarget);
         return Math.Round(Math.Clamp(t, MinTarget, MaxTarget), 3);
     }
 }

@@ -15,6 +15,11 @@ public sealed partial class Match3Generator
     public const double RateBand = 0.08, RateFloor = 0.60, MaxReshuffledShare = 0.02;
     public const double EaseFactor = 0.75, HardenFactor = 1.3;
     public const double MaxCalibrationQuantile = 0.98;
+
+    /// <summary>An introduction is won nearly always by the player aiming at the mission.</summary>
+    public const double IntroFloor = 0.95;
+
+    public const int CountDownPieceStep = 2;
     public const int ScoreCalibrationAmount = 999_999_990;
     public const int CapMoves = Match3Checks.MaxMoves + MaxAdjustments + 2;
     public const float CapSeconds = Match3Checks.MaxSeconds + SecondStep * MaxAdjustments + 10;
@@ -64,6 +69,9 @@ public sealed partial class Match3Generator
         Console.WriteLine($"{results.Count(r => r != null)} of {jobs.Count} levels, {plays} plays in {clock.Elapsed.TotalSeconds:F1} s wall, {cpuSeconds:F0} CPU-s, {options.Threads} threads");
         if (results.Any(r => r == null)) return 1;
         foreach (var line in Match3Output.BandFigures(results!)) Console.WriteLine(line);
+        foreach (var set in curves.Sets)
+            foreach (var line in Match3Targets.Lines(set.Name, results.Where(r => r!.Plan.Set == set).OrderBy(r => r!.Plan.Number).Select(r => Match3Targets.Of(r!)).ToList()))
+                Console.WriteLine(line);
         if (options.Only.Count > 0 && !options.Only.Any(o => curves.Sets.Any(s => s.Name == o)))
         {
             foreach (var r in results) Console.Write(r!.PhoneText);
@@ -142,9 +150,8 @@ public sealed partial class Match3Generator
         }
         else cal.Limit = timed ? 999 : 999;
         cal.Star1 = 10; cal.Star2 = 20; cal.Star3 = 30;
-        var calLevel = Match3Loaded.Read(plan.Number, Match3Text.Write(cal, false), out var err);
-        if (calLevel == null) { why = "unreadable: " + err; return null; }
-        var calRuns = Plays(calLevel.Level, plan, "calibrate", CalibratePlays, score, CalibrationCapMoves, CalibrationCapSeconds);
+        var calRuns = Calibrate(plan, cal, q, score, out string? err);
+        if (calRuns == null) { why = "unreadable: " + err; return null; }
         int limit;
         if (score)
         {
@@ -176,16 +183,17 @@ public sealed partial class Match3Generator
         double Rate(int lim) => runs.Count(x => Wins(x, lim)) / (double)runs.Count;
         int step = timed ? SecondStep : MoveStep, lo = timed ? Match3Checks.MinSeconds : Match3Checks.MinMoves, hi = timed ? Match3Checks.MaxSeconds : Match3Checks.MaxMoves;
         int adjustments = 0;
-        double rate = Rate(limit);
-        while (adjustments < MaxAdjustments && (Math.Abs(rate - q) > RateBand || rate < RateFloor))
+        // An introduction aims to be won nearly always, unless its mission's cap says the player cannot.
+        double rate = Rate(limit), floor = plan.Intro == null ? RateFloor : q >= IntroFloor ? IntroFloor : Math.Max(RateFloor, q - RateBand / 2);
+        while (adjustments < MaxAdjustments && (Math.Abs(rate - q) > RateBand || rate < floor))
         {
-            int next = Math.Clamp(rate < q || rate < RateFloor ? limit + step : limit - step, lo, hi);
+            int next = Math.Clamp(rate < q || rate < floor ? limit + step : limit - step, lo, hi);
             if (next == limit) break;
             limit = next;
             adjustments++;
             rate = Rate(limit);
         }
-        if (Math.Abs(rate - q) > RateBand || rate < RateFloor)
+        if (Math.Abs(rate - q) > RateBand || rate < floor)
         {
             direction = rate < q ? -1 : 1;
             why = $"pass rate {rate:P0} at LMT {limit} for target {q:P0}";
@@ -238,6 +246,23 @@ public sealed partial class Match3Generator
         why = "";
         return new Match3LevelResult(plan, phone, tablet,
             new Match3Verdict(calRuns.Count, runs.Count, wins.Count, reshuffled, starved, median, adjustments, tries));
+    }
+
+    /// <summary>The calibration plays at no limit (null when the text does not read). A count-down mission's pieces
+    /// all start at their number, so its move limit cannot ease it: pieces are added until the plays win as often as
+    /// the target asks.</summary>
+    private static List<Match3Run>? Calibrate(Match3Plan plan, Match3Plan cal, double q, bool score, out string? err)
+    {
+        int cd = plan.Missions.FindIndex(m => m.Kind == MissionType.countDown);
+        for (int pieces = cd < 0 ? 0 : plan.Missions[cd].Amount; ; pieces += CountDownPieceStep)
+        {
+            if (cd >= 0) cal.Missions[cd] = plan.Missions[cd] = new(MissionType.countDown, pieces);
+            var calLevel = Match3Loaded.Read(plan.Number, Match3Text.Write(cal, false), out err);
+            if (calLevel == null) return null;
+            var runs = Plays(calLevel.Level, plan, "calibrate", CalibratePlays, score, CalibrationCapMoves, CalibrationCapSeconds);
+            if (cd < 0 || pieces + CountDownPieceStep > Match3Checks.MaxCountDownMissionPieces
+                || runs.Count(x => x.Won) >= Math.Min(q, MaxCalibrationQuantile) * runs.Count) return runs;
+        }
     }
 
     /// <summary>A Score level's limit: moves from 18 to 30 across the set, or 60 to 90 seconds.</summary>

@@ -48,7 +48,32 @@ public static class Match3PinnedCheck
                 yield return $"specials-first {set.Name} {b + 1}-{Math.Min(b + 10, rates.Count)}\t{mean.ToString("F2", inv)}{(mean < SpecialsFloor ? "\tmiss" : "")}";
             }
             yield return $"specials-first {set.Name} 1-{rates.Count}\t{rates.Average().ToString("F2", inv)}";
+            foreach (var line in OwnCurveKinds(texts, set)) yield return line;
         }
+    }
+
+    /// <summary>The specials-first player on every count-down, flower and timed level of a set (those on their own
+    /// curve), at the shipped limits: one mean per kind.</summary>
+    private static IEnumerable<string> OwnCurveKinds(TileHall.Platform.TextResources texts, Match3SetInfo set)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var kinds = new (string Name, Func<BoardLevel, bool> Is)[]
+        {
+            ("count-down", l => l.Has(MissionType.countDown)), ("flower", l => l.Has(MissionType.flower)), ("timed", l => l.Mode == GameMode.TimeLimit),
+        };
+        var rates = kinds.Select(_ => new List<double>()).ToArray();
+        for (int n = 1; n <= set.Levels; n++)
+        {
+            if (set.IsPinned(n)) continue;
+            var file = texts.Load(Match3Output.FilePath(set.Phone, n));
+            var section = file == null ? null : Match3Output.Section(file, n);
+            var loaded = section == null ? null : Match3Loaded.Read(n, section, out _);
+            if (loaded == null || !kinds.Any(k => k.Is(loaded.Level))) continue;
+            double rate = Rate(loaded, $"specials/{set.Name}/{n}", SpecialsPlays, true);
+            for (int k = 0; k < kinds.Length; k++) if (kinds[k].Is(loaded.Level)) rates[k].Add(rate);
+        }
+        for (int k = 0; k < kinds.Length; k++)
+            if (rates[k].Count > 0) yield return $"specials-first {set.Name} {kinds[k].Name}\t{rates[k].Count} levels\t{rates[k].Average().ToString("F2", inv)}";
     }
 
     /// <summary>One line per hand-made level: its win rate, its target and whether it misses it by more than 0.08.</summary>

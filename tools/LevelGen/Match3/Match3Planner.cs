@@ -28,10 +28,21 @@ public sealed partial class Match3Planner
     public const int TimedScoreSecondsFirst = 60, TimedScoreSecondsLast = 90;
     public const int MinPlayableCells = 45;
 
-    /// <summary>A count-down mission of n pieces starts each of them at n: the bot wins about three plays in five at
-    /// best (n = 12), so those levels aim at this rate whatever the curve says.</summary>
-    public const double CountDownMissionTargetCap = 0.63;
+    /// <summary>A count-down mission of n pieces starts each of them at n, so more pieces make it easier: the
+    /// generator starts at the least and adds pieces until the calibration reaches the target.</summary>
     public const int CountDownMissionPieces = 12;
+
+    /// <summary>A count-down piece that survives a match of four as its line or bomb loses its mark, and the mission
+    /// can no longer be met: with 30 pieces or more the mission player still wins only about nine plays in ten, so
+    /// count-down missions aim at no more than this.</summary>
+    public const double CountDownMissionTargetCap = 0.87;
+
+    /// <summary>Count-down, flower and timed levels feel harder than their pass rate says: they aim this much above
+    /// the curve.</summary>
+    public const double OwnCurveLift = 0.10;
+
+    /// <summary>Count-down levels in a row at most.</summary>
+    public const int MaxCountDownRun = 2;
 
     /// <summary>The bot sees a carrot only once it is collected, so it frees carrots by chance: carrot levels aim at
     /// no more than this rate.</summary>
@@ -64,6 +75,9 @@ public sealed partial class Match3Planner
             for (int n = intro.Level + 1; n <= intro.Level + 5 && placed < 2; n++)
             {
                 if (introAt.Contains(n) || taken.ContainsKey(n)) continue;
+                // Two count-down levels in a row at most.
+                if (intro.Kind == "countDown" && n - intro.Level >= MaxCountDownRun && Enumerable.Range(n - MaxCountDownRun, MaxCountDownRun)
+                        .All(k => k == intro.Level || taken.TryGetValue(k, out var t) && t.Contains("countDown"))) continue;
                 taken[n] = [intro.Kind];
                 placed++;
             }
@@ -90,12 +104,11 @@ public sealed partial class Match3Planner
     {
         var rnd = new PlanRandom(AttemptKey(set, number, attempt));
         // What the mix and the shares decide is drawn once per level, so retries cannot drift away from them.
-        var level = new PlanRandom(LevelKey(set, number) + "/mix");
         var band = curves.BandOf(set.Name, number);
         var forced = Forced(set.Name, number);
         var intro = curves.IntroAt(set.Name, number);
         bool Avail(string k) => Available(set.Name, k, number);
-        string lead = LeadKind(band, forced, level, Avail);
+        string lead = Lead(set, number, out var level);
         var size = band.Sizes[rnd.Below(band.Sizes.Length)];
         // Count-downs on the band's smallest board.
         if (lead == "countDown") size = band.Sizes[0];
@@ -140,8 +153,6 @@ public sealed partial class Match3Planner
         bool monsters = !wormLevel && Avail("monster") && (forced.Contains("monster") || (band.Monsters > 0 && monsterDraw < band.Monsters));
         Obstacles(plan, rnd, kinds, forced, Avail, scale, wormLevel, monsters, stacked && lead != "countDown", decorate: lead != "countDown");
         Missions(plan, rnd, kinds, forced, scale, number);
-        if (plan.Has(MissionType.countDown)) plan.Target = Math.Min(plan.Target, CountDownMissionTargetCap);
-        if (plan.Has(MissionType.stake)) plan.Target = Math.Min(plan.Target, CarrotMissionTargetCap);
         if (lethalWorm) plan.WormObstacle = true;
         if (lethalCount)
         {
@@ -152,15 +163,51 @@ public sealed partial class Match3Planner
         if (plan.WormObstacle) plan.Features.Add("worm-obstacle");
         plan.Timed = Avail("timed") && (forced.Contains("timed") || (band.Timed > 0 && timedDraw < band.Timed));
         if (plan.Timed) plan.Features.Add("timed");
+        // Late retries aim at the band's curve: a level that cannot be made on its own curve is made on the band's.
+        if (OnOwnCurve(plan) && attempt < PlainFromAttempt) plan.Target = Math.Round(Math.Min(Match3Curves.MaxTarget, plan.Target + OwnCurveLift), 3);
+        if (plan.Has(MissionType.countDown)) plan.Target = Math.Min(plan.Target, CountDownMissionTargetCap);
+        if (plan.Has(MissionType.stake)) plan.Target = Math.Min(plan.Target, CarrotMissionTargetCap);
         if (intro != null && intro.Guide == "T") plan.Guide = "/" + "/" + intro.En + "/" + intro.Zh;
         return plan;
     }
+
+    /// <summary>Count-down, flower and timed levels: their own curve, above the band's.</summary>
+    public static bool OnOwnCurve(Match3Plan p) => p.Timed || p.Has(MissionType.countDown) || p.Has(MissionType.flower);
 
     public const double StackedShare = 0.3;
     public const int PlainFromAttempt = 6;
 
     /// <summary>A level still too easy after hardening twice gets a second mission.</summary>
     public const double SecondMissionScale = 1.6;
+
+    /// <summary>A level's first mission kind, drawn once per level; a count-down drawn after two count-down levels is
+    /// drawn again without it.</summary>
+    public string Lead(Match3SetInfo set, int number) => Lead(set, number, out _);
+
+    // The level's own draws go on from where the lead's left off.
+    private string Lead(Match3SetInfo set, int number, out PlanRandom level)
+    {
+        level = new PlanRandom(LevelKey(set, number) + "/mix");
+        var band = curves.BandOf(set.Name, number);
+        var forced = Forced(set.Name, number);
+        bool Avail(string k) => Available(set.Name, k, number);
+        string lead = LeadKind(band, forced, level, Avail);
+        if (lead == "countDown" && !forced.Contains("countDown") && CountDownsBefore(set, number) >= MaxCountDownRun)
+            lead = DrawFromMix(band.Mix, level, k => k != "countDown" && Avail(k), null);
+        return lead;
+    }
+
+    // Count-down leads right before a level (forced ones are known without drawing; a drawn one is looked up).
+    private int CountDownsBefore(Match3SetInfo set, int number)
+    {
+        int run = 0;
+        for (int n = number - 1; n >= 1 && run < MaxCountDownRun; n--)
+        {
+            if (!Available(set.Name, "countDown", n) || Lead(set, n) != "countDown") break;
+            run++;
+        }
+        return run;
+    }
 
     /// <summary>The first mission's kind: the level's introduction or recurrence, else drawn from the mix.</summary>
     private static string LeadKind(Match3Band band, List<string> forced, PlanRandom rnd, Func<string, bool> avail)
