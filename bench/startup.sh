@@ -156,11 +156,26 @@ if [[ "$PLAY" == 1 ]]; then
         reach TapStart1010
         # Pick a piece, move it, drop it; a piece that does not fit goes home.
         for ((k = 0; k < 40; k++)); do keys $((k % 3 + 1)) $( ((k % 2)) && echo left || echo right) down enter; done
+        echo "dump $work/play-1010.json"
     } > "$work/play-1010.script"
     {
         reach TapStartLLK OnetLevel level1
-        # Ask for a hint, then pick tiles along the cursor's way: picked pairs that can link are linked.
-        for ((k = 0; k < 60; k++)); do keys h right enter $( ((k % 4)) && echo right || echo down) enter; done
+        # No hints (they cost coins a first start lacks, and the store panel would take the keys): the cursor
+        # walks the 4 x 4 stage in a snake by rows, then by columns, picking every cell, so two tiles picked one
+        # after the other that can link are linked.
+        keys left left left left down down down down
+        for ((pass = 0; pass < 4; pass++)); do
+            for ((r = 0; r < 4; r++)); do
+                for ((c = 0; c < 3; c++)); do keys enter $( ((r % 2)) && echo left || echo right); done
+                keys enter up
+            done
+            keys down down down down
+            for ((c = 0; c < 4; c++)); do
+                for ((r = 0; r < 3; r++)); do keys enter $( ((c % 2)) && echo down || echo up); done
+                keys enter $( ((pass % 2)) && echo left || echo right)
+            done
+        done
+        echo "dump $work/play-onet.json"
     } > "$work/play-onet.script"
     {
         reach TapStartFruit3 mode1 level1 btnPlay
@@ -193,4 +208,7 @@ if [[ "$PLAY" == 1 ]]; then
         read -r cpu rss wall <<<"$(play "$game")"
         row "$game (${wall} s)" "$cpu" "$rss" "$(ratio "$rss" "$floor_rss")"
     done
+    # What the play did, from the dumps at its end: a tile is one object under FruitBack (its ice another).
+    echo "Quillnest: $(grep -o '"path":"FruitBack/fruit([0-9]*,[0-9]*)\.[0-9]*;"' "$work/play-onet.json" 2>/dev/null | wc -l) of 16 tiles of stage 1 left"
+    echo "1010: score $(grep -o '"path":"TopBar/LabelScore"[^}]*"text":"[0-9]*"' "$work/play-1010.json" 2>/dev/null | grep -o '[0-9]*"$' | tr -d '"')"
 fi

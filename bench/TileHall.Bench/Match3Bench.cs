@@ -8,9 +8,9 @@ namespace TileHall.Bench;
 /// bot's plays per CPU second on a 9 × 9 level with obstacles.</summary>
 public static class Match3Bench
 {
-    private const int CascadeMoves = 20000;
-    private const int HintRuns = 20000;
-    private const int BotPlays = 300;
+    private const int CascadeMovesPerRound = 3000;
+    private const int HintsPerRound = 3000;
+    private const int BotPlaysPerRound = 40;
 
     public static void Run()
     {
@@ -64,38 +64,45 @@ public static class Match3Bench
         return l;
     }
 
+    /// <summary>Every move of a long game on a plain board, timed by the stopwatch on one thread. A board left
+    /// without a move is reshuffled, settled and then played on; the reshuffles are timed and printed apart.</summary>
     private static void Cascade()
     {
         var level = Plain9x9();
         var board = new BoardState(level, 1);
         board.PlaceFirstPieces();
-        for (int i = 0; i < 200; i++) Step(board, out _, out _);
-        // Only the move itself is timed and counted: the swap to a still board, with every pass of its cascade.
-        long ticks = 0, bytes = 0, moves = 0;
-        for (int i = 0; i < CascadeMoves; i++)
+        long bytes = 0, moves = 0, reshuffles = 0, reshuffleTicks = 0;
+        var us = Rounds.Take(() =>
         {
-            if (!Step(board, out long t, out long b)) continue;
-            ticks += t;
-            bytes += b;
-            moves++;
-        }
-        double us = ticks * 1e6 / Stopwatch.Frequency / moves;
-        Console.WriteLine($"match3 cascade 9x9: {us:0.0} us per move by stopwatch on one thread (swap to still board, waits excluded), " +
-            $"{(double)bytes / moves:0.0} B allocated per move, over {moves} moves");
+            long ticks = 0;
+            int played = 0;
+            while (played < CascadeMovesPerRound)
+            {
+                if (Step(board, out long t, out long b)) { ticks += t; bytes += b; played++; moves++; }
+                else { reshuffleTicks += t; reshuffles++; }
+            }
+            return ticks * 1e6 / Stopwatch.Frequency / played;
+        });
+        Rounds.Print("match3 cascade 9x9, wall on one thread (swap to still board, waits excluded)", us, "µs per move", "0.0",
+            $"; {(double)bytes / moves:0.0} B allocated per move over {moves} moves (warm-up included)");
+        Console.WriteLine($"match3 cascade 9x9: {reshuffles} boards without a move in those {moves} moves, each reshuffled and " +
+            $"settled in {(reshuffles == 0 ? 0 : reshuffleTicks * 1e6 / Stopwatch.Frequency / reshuffles):0.0} µs on average (wall)");
     }
 
     private static readonly int[] hint = new int[4];
 
-    /// <summary>One move: the first swap that makes a run (reshuffle when none), played to a still board; the
-    /// ticks and bytes of the play alone.</summary>
+    /// <summary>One step: the first swap that makes a run, played to a still board (true), or, on a board with none,
+    /// the reshuffle and its settling (false); the ticks of either and the bytes of the play.</summary>
     private static bool Step(BoardState b, out long ticks, out long bytes)
     {
         ticks = bytes = 0;
         if (b.FindNextMove(hint) == 0)
         {
+            long r0 = Stopwatch.GetTimestamp();
             b.Reshuffle(b.Tick);
             b.MoveDownAll();
             b.SettleCascade();
+            ticks = Stopwatch.GetTimestamp() - r0;
             return false;
         }
         for (int i = 0; i < b.Cells.Length; i++)
@@ -109,7 +116,7 @@ public static class Match3Bench
             bytes = GC.GetAllocatedBytesForCurrentThread() - m0;
             return true;
         }
-        return false;
+        throw new InvalidOperationException("the hint found a move that no up or right swap makes");
     }
 
     /// <summary>A 9 × 9 board with no move at all: kinds (col + 2·row) mod 5 never line up after any swap.</summary>
@@ -122,31 +129,38 @@ public static class Match3Bench
                 b.Put(b.Index(r, c), (ItemType)(1 + (c + 2 * r) % 5));
         var into = new int[4];
         if (b.FindNextMove(into) != 0) throw new InvalidOperationException("the no-move board has a move");
-        for (int i = 0; i < 1000; i++) b.FindNextMove(into);
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < HintRuns; i++) b.FindNextMove(into);
-        sw.Stop();
+        int searches = 0;
+        var ms = Rounds.Take(() =>
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < HintsPerRound; i++) b.FindNextMove(into);
+            searches += HintsPerRound;
+            return Stopwatch.GetElapsedTime(t0).TotalMilliseconds / HintsPerRound;
+        });
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        Console.WriteLine($"match3 FindNextMove, 9x9 without a move (full search incl. every legal swap): " +
-            $"{sw.Elapsed.TotalMilliseconds / HintRuns:0.0000} ms per search, {(double)bytes / HintRuns:0.0} B per search");
+        Rounds.Print("match3 FindNextMove, 9x9 without a move (full search incl. every legal swap), wall", ms, "ms per search", "0.0000",
+            $"; {(double)bytes / searches:0.0} B per search");
     }
 
+    /// <summary>Plays per second of the process's CPU time (all its threads, the collector's included).</summary>
     private static void Bot()
     {
         var level = Obstacles9x9();
-        new Match3Bot(0).Play(level, 0);
-        var start = Process.GetCurrentProcess().TotalProcessorTime;
-        int wins = 0, moves = 0;
-        for (int i = 0; i < BotPlays; i++)
+        int seed = 0, wins = 0, plays = 0, moves = 0;
+        var rate = Rounds.Take(() =>
         {
-            var r = new Match3Bot(i).Play(level, i);
-            if (r.Won) wins++;
-            moves += r.Moves;
-        }
-        double seconds = (Process.GetCurrentProcess().TotalProcessorTime - start).TotalSeconds;
-        Console.WriteLine($"match3 greedy bot, 9x9 level with mud, stakes, vines, glass (30 moves): {BotPlays} plays in " +
-            $"{seconds:0.00} s CPU = {BotPlays / seconds:0.0} plays per CPU second; {wins} won, " +
-            $"{(double)moves / BotPlays:0.0} moves per play");
+            var start = Process.GetCurrentProcess().TotalProcessorTime;
+            for (int i = 0; i < BotPlaysPerRound; i++, seed++)
+            {
+                var r = new Match3Bot(seed).Play(level, seed);
+                if (r.Won) wins++;
+                moves += r.Moves;
+                plays++;
+            }
+            return BotPlaysPerRound / (Process.GetCurrentProcess().TotalProcessorTime - start).TotalSeconds;
+        });
+        Rounds.Print("match3 greedy bot, 9x9 level with mud, stakes, vines, glass (30 moves), process CPU", rate, "plays per CPU second", "0.0",
+            $"; {wins} of {plays} plays won, {(double)moves / plays:0.0} moves per play (warm-up included)");
     }
 }

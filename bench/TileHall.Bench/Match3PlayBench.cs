@@ -15,6 +15,9 @@ public static class Match3PlayBench
         "1 1 1 1 1 1 1 1\n1 1 1 1 1 1 1 1\n1 1 2 2 2 2 1 1\n1 1 1 1 1 1 1 1\n1 3 1 1 1 1 3 1\n" +
         "1 1 1 1 1 1 1 1\n1 1 1 1 1 1 1 1\n1 1 1 1 1 1 1 1\n1 1 1 1 1 1 1 1\n";
 
+    private const int MovesPerRound = 10;
+    private const int FramesPerMove = 240;
+
     public static void Run()
     {
         Log.Sink = _ => { };
@@ -47,32 +50,42 @@ public static class Match3PlayBench
         return (app, play);
     }
 
+    /// <summary>Each round opens the level (untimed) and plays the hint's move ten times, measuring the frames of each
+    /// move with its cascade.</summary>
     private static void Cascades()
     {
-        var (app, play) = Open(1);
-        var times = new List<double>();
+        var p99 = new List<double>();
         long bytes = 0;
-        int frames = 0, moves = 0;
-        for (int m = 0; m < 40; m++)
+        int frames = 0, moves = 0, stopped = 0;
+        var ms = Rounds.Take(() =>
         {
-            var hint = play.map.FindNextMove();
-            if (hint.Count < 2 || hint[0].staySquare == null || hint[1].staySquare == null) break;
-            // The mover goes to the cell next to its partners: the cell whose pieces it trades with.
-            var mover = hint[0];
-            var target = NeighbourTowards(play, mover, hint[1]);
-            if (target == null) break;
-            var dir = new Vector2(target.staySquare!.col - mover.staySquare!.col, target.staySquare.row - mover.staySquare.row);
-            mover.Swap(dir);
-            moves++;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var r = FrameBench.Measure(app, frames: 240, warmup: 0, collect: times);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            frames += r.Frames;
-            app.RunUntil(() => !play.isBlockedInput && !play.BoardBusy(), 20);
-        }
-        times.Sort();
-        Console.WriteLine($"match-3 level, {moves} moves with their cascades: mean {times.Average():0.0000} ms, p99 {times[(int)(times.Count * 0.99)]:0.0000} ms, " +
-            $"max {times[^1]:0.000} ms, {(double)bytes / frames:0.0} B/frame over {frames} frames");
+            var (app, play) = Open(1);
+            var times = new List<double>();
+            for (int m = 0; m < MovesPerRound; m++)
+            {
+                var hint = play.map.FindNextMove();
+                Item? mover = hint.Count >= 2 && hint[0].staySquare != null && hint[1].staySquare != null ? hint[0] : null;
+                // The mover goes to the cell next to its partners: the cell whose pieces it trades with.
+                var target = mover == null ? null : NeighbourTowards(play, mover, hint[1]);
+                if (mover == null || target == null) { stopped++; break; }
+                var dir = new Vector2(target.staySquare!.col - mover.staySquare!.col, target.staySquare.row - mover.staySquare.row);
+                mover.Swap(dir);
+                moves++;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                var r = FrameBench.Measure(app, frames: FramesPerMove, warmup: 0, collect: times);
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                frames += r.Frames;
+                app.RunUntil(() => !play.isBlockedInput && !play.BoardBusy(), 20);
+            }
+            if (times.Count == 0) throw new InvalidOperationException("the level gave no move to play");
+            times.Sort();
+            p99.Add(times[(int)(times.Count * 0.99)]);
+            return times.Average();
+        });
+        var (_, p99Median, _) = Rounds.Spread(p99.TakeLast(ms.Length).ToArray());
+        Rounds.Print($"match-3 level, {MovesPerRound} moves a round with their cascades, update (wall)", ms, "ms per frame", "0.0000",
+            $"; p99 {p99Median:0.0000} ms (median of rounds); {(double)bytes / Math.Max(1, frames):0.0} B/frame over {frames} frames of {moves} moves " +
+            $"(warm-up included); {stopped} rounds ended early on a hint that could not be played");
     }
 
     // The hint's mover sits beside the empty spot of the line: the neighbour of the mover closest to the partner.

@@ -8,8 +8,8 @@ namespace TileHall.Bench;
 /// removed pair, and the dead-board give-up (100 reshuffles).</summary>
 public static class OnetBench
 {
-    private const int SearchRuns = 2000;
-    private const int MoveRuns = 300;
+    private const int SearchesPerRound = 300;
+    private const int MovesPerRound = 50;
 
     public static void Run()
     {
@@ -40,20 +40,20 @@ public static class OnetBench
     private static void FullSearch()
     {
         var b = DeadFullBoard();
-        var times = new double[SearchRuns];
-        for (int i = 0; i < SearchRuns; i++)
+        var ms = Rounds.Take(() =>
         {
-            b.lastLink1 = b.lastLink2 = -1;
             long t0 = Stopwatch.GetTimestamp();
-            b.FindCanLink();
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
-        Array.Sort(times);
+            for (int i = 0; i < SearchesPerRound; i++)
+            {
+                b.lastLink1 = b.lastLink2 = -1;
+                b.FindCanLink();
+            }
+            return Stopwatch.GetElapsedTime(t0).TotalMilliseconds / SearchesPerRound;
+        });
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         b.FindCanLink();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Console.WriteLine($"onet FindCanLink, 200 occupied cells, no pair (full search): median {times[SearchRuns / 2]:0.000} ms, " +
-            $"p99 {times[SearchRuns * 99 / 100]:0.000} ms, max {times[^1]:0.000} ms, {bytes} B");
+        Rounds.Print("onet FindCanLink, 200 occupied cells, no pair (full search), wall", ms, "ms per search", "0.000", $"; {bytes} B");
     }
 
     private static AtomLevel Stage(MoveType move)
@@ -76,56 +76,65 @@ public static class OnetBench
         return a;
     }
 
+    /// <summary>Each round deals copies of one stage and times the second DoMove after a removed pair on each
+    /// (the setup untimed); every rule gets the same warm-up and rounds.</summary>
     private static void Moves()
     {
         string worstRule = "";
         double worstMedian = 0, worstMax = 0;
         long worstBytes = 0;
-        int worstRefreshes = 0;
         foreach (MoveType move in Enum.GetValues<MoveType>())
         {
             var dealt = new OnetBoard(Stage(move), new BoardRandom(11));
             var r = dealt.Deal();
             if (!r.Ok) throw new InvalidOperationException(r.Error);
-            var times = new double[MoveRuns];
             long bytes = 0;
-            int refreshes = 0;
-            for (int i = 0; i < MoveRuns; i++)
+            int refreshes = 0, moves = 0;
+            var us = Rounds.Take(() =>
             {
-                var b = dealt.Clone();
-                if (!b.FindCanLink()) b.DeadBoardCheck();
-                b.RemovePair(b.lastLink1, b.lastLink2);
-                b.DoMove();
-                b.RemovePair(b.lastLink1, b.lastLink2);
-                long a0 = GC.GetAllocatedBytesForCurrentThread();
-                long t0 = Stopwatch.GetTimestamp();
-                b.DoMove();
-                times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-                bytes = Math.Max(bytes, GC.GetAllocatedBytesForCurrentThread() - a0);
-                refreshes += b.LastMoveRefreshes;
-            }
-            Array.Sort(times);
-            double median = times[MoveRuns / 2];
-            Console.WriteLine($"onet DoMove {move,-20} median {median:0.000} ms, max {times[^1]:0.000} ms, " +
-                $"{refreshes} reshuffles in {MoveRuns} moves, {bytes} B");
+                long ticks = 0;
+                for (int i = 0; i < MovesPerRound; i++)
+                {
+                    var b = dealt.Clone();
+                    if (!b.FindCanLink()) b.DeadBoardCheck();
+                    b.RemovePair(b.lastLink1, b.lastLink2);
+                    b.DoMove();
+                    b.RemovePair(b.lastLink1, b.lastLink2);
+                    long a0 = GC.GetAllocatedBytesForCurrentThread();
+                    long t0 = Stopwatch.GetTimestamp();
+                    b.DoMove();
+                    ticks += Stopwatch.GetTimestamp() - t0;
+                    bytes = Math.Max(bytes, GC.GetAllocatedBytesForCurrentThread() - a0);
+                    refreshes += b.LastMoveRefreshes;
+                    moves++;
+                }
+                return ticks * 1e6 / Stopwatch.Frequency / MovesPerRound;
+            });
+            Rounds.Print($"onet DoMove {move,-20} wall", us, "µs per move", "0.00",
+                $"; {refreshes} reshuffles in {moves} moves (warm-up included, timed with their move); {bytes} B at most");
+            var (_, median, max) = Rounds.Spread(us);
             if (median > worstMedian) (worstRule, worstMedian) = (move.ToString(), median);
-            worstMax = Math.Max(worstMax, times[^1]);
+            worstMax = Math.Max(worstMax, max);
             worstBytes = Math.Max(worstBytes, bytes);
-            worstRefreshes = Math.Max(worstRefreshes, refreshes);
         }
-        Console.WriteLine($"onet DoMove worst median: {worstRule} {worstMedian:0.000} ms; worst single move {worstMax:0.000} ms; " +
+        Console.WriteLine($"onet DoMove worst median round: {worstRule} {worstMedian:0.00} µs per move; worst round {worstMax:0.00} µs per move; " +
             $"most allocated by one move {worstBytes} B");
     }
 
     private static void GiveUp()
     {
         // 200 different kinds: no reshuffle can ever make a pair.
-        var b = OnetBoard.FromCells(10, 20, Enumerable.Range(1, 200).ToArray());
-        var copy = b.Clone();
-        copy.DoMove();
-        long t0 = Stopwatch.GetTimestamp();
-        b.DoMove();
-        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        Console.WriteLine($"onet DoMove on a board that never links (100 reshuffles, then give up): {ms:0.00} ms, gave up: {b.GaveUp}");
+        var cells = Enumerable.Range(1, 200).ToArray();
+        bool gaveUp = true;
+        var ms = Rounds.Take(() =>
+        {
+            var b = OnetBoard.FromCells(10, 20, cells);
+            long t0 = Stopwatch.GetTimestamp();
+            b.DoMove();
+            double elapsed = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            gaveUp &= b.GaveUp;
+            return elapsed;
+        });
+        Rounds.Print("onet DoMove on a board that never links (100 reshuffles, then give up), wall", ms, "ms", "0.00", $"; gave up every time: {gaveUp}");
     }
 }

@@ -9,7 +9,7 @@ namespace TileHall.Bench;
 public static class OnetScreenBench
 {
     private const int IdleFrames = 3000;
-    private const int Shifts = 30;
+    private const int ShiftsPerRound = 10;
     private const int FramesPerShift = 45;
 
     public static void Run()
@@ -43,25 +43,36 @@ public static class OnetScreenBench
         FrameBench.Print("onet idle frame (8x8 stage)", FrameBench.Measure(app, IdleFrames));
     }
 
-    /// <summary>Links a pair (not measured), then measures the frames of the shift that follows, thirty times.</summary>
+    /// <summary>Each round opens a fresh stage (untimed) and links pairs (untimed), measuring the frames of the
+    /// shift after each link.</summary>
     private static void Shift(string move)
     {
-        var app = Open(move, move.EndsWith("Add", StringComparison.Ordinal) ? 8 : 0);
-        var times = new List<double>();
+        int add = move.EndsWith("Add", StringComparison.Ordinal) ? 8 : 0;
+        var p99 = new List<double>();
         double bytes = 0;
-        int frames = 0;
-        for (int s = 0; s < Shifts; s++)
+        int frames = 0, shifts = 0;
+        var ms = Rounds.Take(() =>
         {
-            var game = app.Controller<Playground>()!;
-            if (game.State != GameState.Playing || !LinkOne(app, game)) break;
-            var r = FrameBench.Measure(app, FramesPerShift, warmup: 0, collect: times);
-            bytes += r.BytesPerFrame * r.Frames;
-            frames += r.Frames;
-            app.RunSeconds(0.5f);
-        }
-        times.Sort();
-        Console.WriteLine($"onet shift frames ({move}, {frames / FramesPerShift} shifts): mean {times.Average():0.0000} ms, " +
-            $"p99 {times[(int)(times.Count * 0.99)]:0.0000} ms, max {times[^1]:0.000} ms, {bytes / Math.Max(1, frames):0.0} B/frame over {frames} frames");
+            var app = Open(move, add);
+            var times = new List<double>();
+            for (int s = 0; s < ShiftsPerRound; s++)
+            {
+                var game = app.Controller<Playground>()!;
+                if (game.State != GameState.Playing || !LinkOne(app, game)) break;
+                var r = FrameBench.Measure(app, FramesPerShift, warmup: 0, collect: times);
+                bytes += r.BytesPerFrame * r.Frames;
+                frames += r.Frames;
+                shifts++;
+                app.RunSeconds(0.5f);
+            }
+            if (times.Count == 0) throw new InvalidOperationException("the stage linked nothing");
+            times.Sort();
+            p99.Add(times[(int)(times.Count * 0.99)]);
+            return times.Average();
+        });
+        var (_, p99Median, _) = Rounds.Spread(p99.TakeLast(ms.Length).ToArray());
+        Rounds.Print($"onet shift frames ({move}, {ShiftsPerRound} shifts a round), update (wall)", ms, "ms per frame", "0.0000",
+            $"; p99 {p99Median:0.0000} ms (median of rounds); {bytes / Math.Max(1, frames):0.0} B/frame over {frames} frames of {shifts} shifts (warm-up included)");
     }
 
     private static bool LinkOne(HeadlessApp app, Playground game)

@@ -10,7 +10,7 @@ namespace TileHall.Bench;
 public static class PopStarBench
 {
     private const int IdleFrames = 3000;
-    private const int BotGames = 20;
+    private const int BotGamesPerRound = 2;
 
     public static void Run()
     {
@@ -89,61 +89,77 @@ public static class PopStarBench
         return bytes / 30.0;
     }
 
+    /// <summary>Each round pops a 10-star and a 30-star group on fresh boards and the 30 stars' own calls; bytes,
+    /// which the rounds show are steady or not.</summary>
     private static void Pop()
     {
-        PopBytes(3);
-        long ten = PopBytes(1), thirty = PopBytes(3);
-        double marginal = (thirty - ten) / 20.0;
-        double objects = PopCallBytesPerStar();
-        Console.WriteLine($"popstar pop of 30: {thirty} B from tap to settled board; {marginal:0} B per extra star, " +
-            $"of which the star's own objects (effect, score text, fragments, tweens, sound record) {objects:0} B; " +
-            $"beyond them {marginal - objects:0} B per star");
+        var thirty = new List<double>();
+        var objects = new List<double>();
+        var marginal = Rounds.Take(() =>
+        {
+            long ten = PopBytes(1), all = PopBytes(3);
+            thirty.Add(all);
+            objects.Add(PopCallBytesPerStar());
+            return (all - ten) / 20.0;
+        });
+        double[] Measured(List<double> l) => l.TakeLast(marginal.Length).ToArray();
+        Rounds.Print("popstar pop of 30, from tap to settled board", Measured(thirty), "B", "0");
+        Rounds.Print("popstar pop, per extra star (30-star pop against a 10-star one)", marginal, "B", "0");
+        var perStar = Measured(objects);
+        Rounds.Print("popstar pop, the star's own objects (effect, score text, fragments, tweens, sound record)", perStar, "B per star", "0",
+            $"; beyond them {Rounds.Spread(marginal).Median - Rounds.Spread(perStar).Median:0} B per star (medians)");
     }
 
-    /// <summary>Taps the largest group every turn in single-tap mode until twenty games have ended. The time of
-    /// the frames that only wait for the game's animations (pops, falls, panels) is counted apart from the frames
-    /// in which the bot chooses and taps and the game answers.</summary>
+    /// <summary>Taps the largest group every turn in single-tap mode; a round ends when two more games have ended.
+    /// The time of the frames that only wait for the game's animations (pops, falls, panels) is counted apart
+    /// from the frames in which the bot chooses and taps and the game answers (the figure).</summary>
     private static void Bot()
     {
         var app = Open(99, doubleTap: false);
         long frames = app.Engine.FrameCount;
         int games = 0, levels = 0, bestScore = 0, taps = 0;
         var states = new int[100];
-        long acting = 0, waiting = 0;
+        long waiting = 0;
         void Frames(int n, ref long into)
         {
             long t0 = Stopwatch.GetTimestamp();
             app.RunFrames(n);
             into += Stopwatch.GetTimestamp() - t0;
         }
-        while (games < BotGames)
+        var us = Rounds.Take(() =>
         {
-            var game = Game(app);
-            if (game == null || !game.isInit || game.map!.isPoping) { Frames(1, ref waiting); continue; }
-            if (game.isGameOver)
+            long acting = 0;
+            int roundTaps = 0, until = games + BotGamesPerRound;
+            while (games < until)
             {
-                if (!PopStarGamePlay.isAddCoin || HostPlaceholders.IsShowingCard) { Frames(1, ref waiting); continue; }
-                games++;
-                levels += game.currentLevel;
-                bestScore = Math.Max(bestScore, game.CurrentScore);
-                Tap(app, PopStarSlot.CellPosition(4, 4));
-                Frames(2, ref waiting);
-                continue;
+                var game = Game(app);
+                if (game == null || !game.isInit || game.map!.isPoping) { Frames(1, ref waiting); continue; }
+                if (game.isGameOver)
+                {
+                    if (!PopStarGamePlay.isAddCoin || HostPlaceholders.IsShowingCard) { Frames(1, ref waiting); continue; }
+                    games++;
+                    levels += game.currentLevel;
+                    bestScore = Math.Max(bestScore, game.CurrentScore);
+                    Tap(app, PopStarSlot.CellPosition(4, 4));
+                    Frames(2, ref waiting);
+                    continue;
+                }
+                long t0 = Stopwatch.GetTimestamp();
+                int best = LargestGroup(game.map, states);
+                acting += Stopwatch.GetTimestamp() - t0;
+                if (best < 0) { Frames(1, ref waiting); continue; }
+                t0 = Stopwatch.GetTimestamp();
+                Tap(app, game.map.GetSlot(best).GetPosition());
+                app.RunFrames(1);
+                acting += Stopwatch.GetTimestamp() - t0;
+                roundTaps++;
             }
-            long t0 = Stopwatch.GetTimestamp();
-            int best = LargestGroup(game.map, states);
-            acting += Stopwatch.GetTimestamp() - t0;
-            if (best < 0) { Frames(1, ref waiting); continue; }
-            t0 = Stopwatch.GetTimestamp();
-            Tap(app, game.map.GetSlot(best).GetPosition());
-            app.RunFrames(1);
-            acting += Stopwatch.GetTimestamp() - t0;
-            taps++;
-        }
-        double S(long ticks) => ticks / (double)Stopwatch.Frequency;
-        Console.WriteLine($"popstar bot, {BotGames} games ({taps} taps, {app.Engine.FrameCount - frames} frames; mean level reached " +
-            $"{levels / (double)BotGames:0.0}, best score {bestScore}): choosing, tapping and the game's answer " +
-            $"{S(acting) * 1e6 / taps:0} µs per tap ({S(acting):0.00} s); frames waiting for animations {S(waiting):0.00} s");
+            taps += roundTaps;
+            return acting * 1e6 / Stopwatch.Frequency / roundTaps;
+        });
+        Rounds.Print($"popstar bot, {BotGamesPerRound} games a round: choosing, tapping and the game's answer (wall)", us, "µs per tap", "0",
+            $"; over {games} games (warm-up included): {taps} taps, {app.Engine.FrameCount - frames} frames, mean level reached " +
+            $"{levels / (double)games:0.0}, best score {bestScore}, frames waiting for animations {waiting / (double)Stopwatch.Frequency:0.00} s");
         BoardLogic();
     }
 
@@ -175,7 +191,7 @@ public static class PopStarBench
             }
             return Stopwatch.GetElapsedTime(t0).TotalMicroseconds / games;
         });
-        Rounds.Print("popstar board rules alone (bot's choice, pop, fall, close columns, end test)", perGame, "µs per whole game");
+        Rounds.Print("popstar board rules alone (bot's choice, pop, fall, close columns, end test), wall", perGame, "µs per whole game", "0");
     }
 
     private static void Tap(HeadlessApp app, Vector3 world) =>

@@ -10,7 +10,9 @@ namespace TileHall.Bench;
 /// commit), and reading the whole profile at load.</summary>
 public static class StoreBench
 {
-    private const int Saves = 500;
+    private const int WritesPerRound = 200;
+    private const int SavesPerRound = 50;
+    private const int OpensPerRound = 5;
 
     public static void Run()
     {
@@ -20,28 +22,32 @@ public static class StoreBench
         {
             using (var store = new SqliteSettingsStore(folder))
             {
-                const int writes = 1000;
-                long t0 = Stopwatch.GetTimestamp();
-                for (int i = 0; i < writes; i++) store.SetInt("MyCoin", i);
-                double perWrite = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / writes;
-                Console.WriteLine($"store: one committed write {perWrite:0} µs (mean of {writes})");
+                int value = 0;
+                var us = Rounds.Take(() =>
+                {
+                    long t0 = Stopwatch.GetTimestamp();
+                    for (int i = 0; i < WritesPerRound; i++) store.SetInt("MyCoin", value++);
+                    return Stopwatch.GetElapsedTime(t0).TotalMicroseconds / WritesPerRound;
+                });
+                Rounds.Print("store: one committed write, wall", us, "µs per write", "0");
                 var app = new HeadlessApp(new HeadlessOptions { Store = store }, TileHallApp.Install);
                 Config.SharedConfig.LoadAll();
                 _ = app;
             }
             SavedGames(folder);
-            var times = new List<double>();
-            for (int i = 0; i < 20; i++)
+            var ms = Rounds.Take(() =>
             {
                 long t0 = Stopwatch.GetTimestamp();
-                using var store = new SqliteSettingsStore(folder);
-                var app = new HeadlessApp(new HeadlessOptions { Store = store }, TileHallApp.Install);
-                Config.SharedConfig.LoadAll();
-                times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-                _ = app;
-            }
-            times.Sort();
-            Console.WriteLine($"store: open + LoadAll of the whole profile {times[times.Count / 2]:0.00} ms median of 20 (fastest {times[0]:0.00} ms)");
+                for (int i = 0; i < OpensPerRound; i++)
+                {
+                    using var store = new SqliteSettingsStore(folder);
+                    var app = new HeadlessApp(new HeadlessOptions { Store = store }, TileHallApp.Install);
+                    Config.SharedConfig.LoadAll();
+                    _ = app;
+                }
+                return Stopwatch.GetElapsedTime(t0).TotalMilliseconds / OpensPerRound;
+            });
+            Rounds.Print("store: open + LoadAll of the whole profile, wall", ms, "ms per open", "0.00");
         }
         finally
         {
@@ -82,18 +88,15 @@ public static class StoreBench
 
     private static void Report(string what, SqliteSettingsStore store, Action<int> save)
     {
-        for (int i = 0; i < 20; i++) save(i);
-        var times = new double[Saves];
-        int commitsBefore = store.CommitCount;
-        for (int i = 0; i < Saves; i++)
+        int i = 0, saves = 0, commitsBefore = store.CommitCount;
+        var ms = Rounds.Take(() =>
         {
             long t0 = Stopwatch.GetTimestamp();
-            save(i);
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
-        double commitsPerSave = (store.CommitCount - commitsBefore) / (double)Saves;
-        Array.Sort(times);
-        Console.WriteLine($"store: {what}: {times[Saves / 2]:0.000} ms median, {times.Average():0.000} ms mean, " +
-            $"{times[(int)(Saves * 0.95)]:0.000} ms 95th of {Saves}; {commitsPerSave:0.##} commit(s) per save");
+            for (int n = 0; n < SavesPerRound; n++, i++) save(i);
+            saves += SavesPerRound;
+            return Stopwatch.GetElapsedTime(t0).TotalMilliseconds / SavesPerRound;
+        });
+        double commitsPerSave = (store.CommitCount - commitsBefore) / (double)saves;
+        Rounds.Print($"store: {what}, wall", ms, "ms per save", "0.000", $"; {commitsPerSave:0.##} commit(s) per save");
     }
 }
