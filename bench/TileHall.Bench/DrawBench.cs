@@ -17,17 +17,17 @@ public static class DrawBench
 
     private static readonly (string Name, Func<HeadlessApp> Open)[] Screens =
     [
-        ("hub", () => Walk(Hub(), 1)),
-        ("chooser", () => Walk(Hub(), 2, "TapStart")),
-        ("PopStar board", () => Walk(Hub(), 4, "TapStartStar")),
-        ("1010 tray", () => Walk(Hub(), 3, "TapStart1010")),
-        ("Quillnest modes", () => Walk(Hub(), 2, "TapStartLLK")),
-        ("Quillnest levels", () => Walk(Hub(), 2, "TapStartLLK", "OnetLevel")),
-        ("Quillnest stage (timed)", () => Walk(Hub(), 5, "TapStartLLK", "OnetLevel", "level1")),
-        ("match-3 modes", () => Walk(Hub(), 2, "TapStartFruit3")),
-        ("match-3 levels", () => Walk(Hub(), 2, "TapStartFruit3", "mode1")),
-        ("match-3 play", () => Walk(Hub(), 5, "TapStartFruit3", "mode1", "level1", "btnPlay")),
-        ("Vedev Irez play", () => Walk(Hub(), 5, "TapStartFruitLine", "level1", "btnPlay")),
+        ("hub", () => Hub().TapInTurn(1)),
+        ("chooser", () => Hub().TapInTurn(2, "TapStart")),
+        ("PopStar board", () => Hub().TapInTurn(4, "TapStartStar")),
+        ("1010 tray", () => Hub().TapInTurn(3, "TapStart1010")),
+        ("Quillnest modes", () => Hub().TapInTurn(2, "TapStartLLK")),
+        ("Quillnest levels", () => Hub().TapInTurn(2, "TapStartLLK", "OnetLevel")),
+        ("Quillnest stage (timed)", () => Hub().TapInTurn(5, "TapStartLLK", "OnetLevel", "level1")),
+        ("match-3 modes", () => Hub().TapInTurn(2, "TapStartFruit3")),
+        ("match-3 levels", () => Hub().TapInTurn(2, "TapStartFruit3", "mode1")),
+        ("match-3 play", () => Hub().TapInTurn(5, "TapStartFruit3", "mode1", "level1", "btnPlay")),
+        ("Vedev Irez play", () => Hub().TapInTurn(5, "TapStartFruitLine", "level1", "btnPlay")),
     ];
 
     public static void Run()
@@ -61,17 +61,6 @@ public static class DrawBench
         Seed = 42, Language = "en", ScreenWidth = Width, ScreenHeight = Height,
         AssetsRoot = AssetLocator.Find(AppContext.BaseDirectory), StoredInts = { ["showPrivacy"] = 1 },
     });
-
-    private static HeadlessApp Walk(HeadlessApp app, float settleSeconds, params string[] taps)
-    {
-        foreach (string name in taps)
-        {
-            app.Tap(name);
-            app.RunSeconds(2);
-        }
-        app.RunSeconds(settleSeconds);
-        return app;
-    }
 
     private static void Screen(string name, HeadlessApp app, FontSet font, PictureTextures pictures, KeptFrame kept)
     {

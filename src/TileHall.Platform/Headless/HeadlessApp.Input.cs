@@ -41,6 +41,19 @@ public sealed partial class HeadlessApp
         TapScreen(ScreenOf(o));
     }
 
+    /// <summary>Taps each named object in turn, 2 s apart, as a player walks from screen to screen, then lets
+    /// the last screen run for a while; returns the app, so a screen can be opened in one expression.</summary>
+    public HeadlessApp TapInTurn(float settleSeconds, params string[] names)
+    {
+        foreach (string name in names)
+        {
+            Tap(name);
+            RunSeconds(2);
+        }
+        RunSeconds(settleSeconds);
+        return this;
+    }
+
     /// <summary>Drags from one screen point to another over some frames, then releases.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 10)
     {

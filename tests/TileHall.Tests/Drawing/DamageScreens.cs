@@ -13,15 +13,15 @@ internal static class DamageScreens
     public static readonly (string Name, Func<HeadlessApp> Open)[] All =
     [
         ("hub", () => Hub()),
-        ("PopStar", () => Walk(Hub(), 4, "TapStartStar")),
-        ("1010", () => Walk(Hub(), 3, "TapStart1010")),
-        ("Quillnest modes", () => Walk(Hub(), 2, "TapStartLLK")),
-        ("Quillnest levels", () => Walk(Hub(), 2, "TapStartLLK", "OnetLevel")),
-        ("Quillnest stage", () => Walk(Hub(), 5, "TapStartLLK", "OnetLevel", "level1")),
-        ("match-3 modes", () => Walk(Hub(), 2, "TapStartFruit3")),
-        ("match-3 levels", () => Walk(Hub(), 2, "TapStartFruit3", "mode1")),
-        ("match-3 play", () => Walk(Hub(), 5, "TapStartFruit3", "mode1", "level1", "btnPlay")),
-        ("Vedev Irez", () => Walk(Open("FruitLine"), 5, "btnPlay")),
+        ("PopStar", () => Hub().TapInTurn(4, "TapStartStar")),
+        ("1010", () => Hub().TapInTurn(3, "TapStart1010")),
+        ("Quillnest modes", () => Hub().TapInTurn(2, "TapStartLLK")),
+        ("Quillnest levels", () => Hub().TapInTurn(2, "TapStartLLK", "OnetLevel")),
+        ("Quillnest stage", () => Hub().TapInTurn(5, "TapStartLLK", "OnetLevel", "level1")),
+        ("match-3 modes", () => Hub().TapInTurn(2, "TapStartFruit3")),
+        ("match-3 levels", () => Hub().TapInTurn(2, "TapStartFruit3", "mode1")),
+        ("match-3 play", () => Hub().TapInTurn(5, "TapStartFruit3", "mode1", "level1", "btnPlay")),
+        ("Vedev Irez", () => Open("FruitLine").TapInTurn(5, "btnPlay")),
     ];
 
     private static HeadlessOptions Options() => new()
@@ -38,18 +38,6 @@ internal static class DamageScreens
         var app = TileHallHeadless.Create(Options());
         app.Load(scene);
         app.RunSeconds(2);
-        return app;
-    }
-
-    /// <summary>Taps each named object in turn, 2 s apart, then lets the last screen run for a while.</summary>
-    private static HeadlessApp Walk(HeadlessApp app, float settleSeconds, params string[] taps)
-    {
-        foreach (string name in taps)
-        {
-            app.Tap(name);
-            app.RunSeconds(2);
-        }
-        app.RunSeconds(settleSeconds);
         return app;
     }
 }
