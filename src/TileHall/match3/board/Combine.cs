@@ -13,7 +13,7 @@ public sealed class Combine
 
     /// <summary>Removes the match from the last piece to the first: powers fire, the others go with their neighbour
     /// effects, except the survivor (the most recently moved piece of a match of 4 or more, never a carrot nor a
-    /// piece with a worm or count-down mark, or a plain except1/except2 in it), which is returned (−1 when none).
+    /// piece with a worm, bubble or count-down mark, or a plain except1/except2 in it), which is returned (−1 when none).
     /// A marked piece made special would lose its mark, and its mission could no longer be met. With <paramref name="plainOnly"/> the most
     /// recently moved piece is looked for among the plain ones only (a special one would fire, not survive).</summary>
     public int Destroy(BoardState board, int except1, int except2, bool plainOnly = false)
@@ -44,5 +44,5 @@ public sealed class Combine
     }
 
     private static bool CanSurvive(in BoardPiece p) =>
-        p.Kind != ItemType.carrot && p.Special is not (SpecialType.worm or SpecialType.countDown);
+        p.Kind != ItemType.carrot && !p.HasMark;
 }
