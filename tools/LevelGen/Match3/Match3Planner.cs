@@ -154,8 +154,8 @@ public sealed partial class Match3Planner
         if (plan.WormObstacle) plan.Features.Add("worm-obstacle");
         plan.Timed = Avail("timed") && (forced.Contains("timed") || (band.Timed > 0 && timedDraw < band.Timed));
         if (plan.Timed) plan.Features.Add("timed");
-        // Late retries aim at the band's curve: a level that cannot be made on its own curve is made on the band's.
-        if (OnOwnCurve(plan) && attempt < PlainFromAttempt) plan.Target = Math.Round(Math.Min(Match3Curves.MaxTarget, plan.Target + OwnCurveLift), 3);
+        // Late retries keep the level on its own curve: they drop only what made it too hard (clock, monsters, lethal obstacles).
+        if (OnOwnCurve(plan)) plan.Target = Math.Round(Math.Min(Match3Curves.MaxTarget, plan.Target + OwnCurveLift), 3);
         if (intro != null && intro.Guide == "T") plan.Guide = "/" + "/" + intro.En + "/" + intro.Zh;
         return plan;
     }
