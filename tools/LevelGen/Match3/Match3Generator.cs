@@ -19,6 +19,9 @@ public sealed partial class Match3Generator
     /// <summary>An introduction is won nearly always by the player aiming at the mission.</summary>
     public const double IntroFloor = 0.95;
 
+    /// <summary>Kept in hand below the neighbours' mean: their confirmed rates spread about their aims.</summary>
+    public const double NeighbourMargin = RateBand / 2;
+
     public const int CountDownPieceStep = 2;
     public const int ScoreCalibrationAmount = 999_999_990;
     public const int CapMoves = Match3Checks.MaxMoves + MaxAdjustments + 2;
@@ -185,8 +188,9 @@ public sealed partial class Match3Generator
         int adjustments = 0;
         // An introduction aims to be won nearly always, unless its mission's cap says the player cannot.
         double rate = Rate(limit), floor = plan.Intro == null ? RateFloor : q >= IntroFloor ? IntroFloor : Math.Max(RateFloor, q - RateBand / 2);
-        // Nor may it lie far below its neighbours: the curve's own dips (the last of each ten) leave little room.
-        floor = Math.Max(floor, NeighbourAim(plan) - Match3Targets.MaxDip);
+        // Nor may it lie far below its neighbours: the curve's own dips (the last of each ten) leave little room, and
+        // the neighbours' own confirmations land anywhere in their band, so half of it is kept in hand.
+        floor = Math.Max(floor, NeighbourAim(plan) - Match3Targets.MaxDip + NeighbourMargin);
         while (adjustments < MaxAdjustments && (Math.Abs(rate - q) > RateBand || rate < floor))
         {
             int next = Math.Clamp(rate < q || rate < floor ? limit + step : limit - step, lo, hi);
