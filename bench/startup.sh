@@ -155,13 +155,14 @@ if [[ "$PLAY" == 1 ]]; then
     } > "$work/play-popstar.script"
     {
         reach TapStart1010
-        # First fit from the top-left, row by row: Tab holds the next piece left, the arrows move it (its first
-        # block) one cell on, Enter drops it there, and a piece that does not fit goes home while the next is
-        # tried at the same cell; packed rows fill and clear.
-        keys tab up up up up up left left left left left enter
-        for ((n = 0; n < 4; n++)); do
-            for ((c = 0; c < 9; c++)); do keys tab right enter tab enter; done
-            keys tab down left left left left left left left left left enter tab enter
+        # First fit from the top-left in a snake, row by row: Tab holds the next piece left, an arrow moves it (its
+        # first block) one cell on, Enter drops it there, and a piece that does not fit goes home while the others
+        # are tried at the same cell; packed rows fill and clear.
+        keys tab up up up up up left left left left left enter tab enter tab enter
+        for ((n = 0; n < 3; n++)); do
+            step=$( ((n % 2)) && echo left || echo right)
+            for ((c = 0; c < 9; c++)); do keys tab "$step" enter tab enter tab enter; done
+            keys tab down enter tab enter tab enter
         done
         echo "dump $work/play-1010.json"
     } > "$work/play-1010.script"
@@ -223,5 +224,6 @@ if [[ "$PLAY" == 1 ]]; then
     # What the play did, from the dumps at its end: a tile is one object under FruitBack (its ice another).
     left=$(grep -o '"path":"FruitBack/fruit([0-9]*,[0-9]*)\.[0-9]*;"' "$work/play-onet.json" 2>/dev/null | wc -l)
     echo "Quillnest: $(( (16 - left) / 2 )) of 8 pairs of stage 1 linked ($left of 16 tiles left; the plan picked $(wc -l < "$work/onet-plan") tiles)"
+    echo "PopStar: score $(grep -o '"path":"UI Root/ToolBarPopStar/ScoreLabel"[^}]*"text":"[0-9]*"' "$work/play-popstar.json" 2>/dev/null | grep -o '[0-9]*"$' | tr -d '"'), $(grep -o '"path":"StarBack/star([0-9]*,[0-9]*)"' "$work/play-popstar.json" 2>/dev/null | wc -l) of 100 stars left"
     echo "1010: score $(grep -o '"path":"TopBar/LabelScore"[^}]*"text":"[0-9]*"' "$work/play-1010.json" 2>/dev/null | grep -o '[0-9]*"$' | tr -d '"')"
 fi
