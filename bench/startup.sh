@@ -166,24 +166,26 @@ if [[ "$PLAY" == 1 ]]; then
         done
         echo "dump $work/play-1010.json"
     } > "$work/play-1010.script"
-    # Quillnest: one visit to the stage dumps its board (the same seed deals it the same way), bench/onet-plan.py
-    # finds an order that links every pair, and the play walks the keyboard cursor to each tile and picks it,
-    # looking a while between pairs as a player does. No hints (they cost coins a first start lacks).
-    { reach TapStartLLK OnetLevel level1; echo "dump $work/visit-onet.json"; echo "quit"; } > "$work/visit-onet.script"
+    # Quillnest, an Easy stage (no clock to beat): one visit dumps its board (the same seed deals it the same
+    # way), bench/onet-plan.py finds an order that links every pair, and the play walks the keyboard cursor to each
+    # tile and picks it. No hints (they cost coins a first start lacks).
+    { reach TapStartLLK OnetUnlimited level1; echo "dump $work/visit-onet.json"; echo "quit"; } > "$work/visit-onet.script"
     "$app" --script "$work/visit-onet.script" "${app_args[@]}" >/dev/null 2>&1 || true
     python3 bench/onet-plan.py "$work/visit-onet.json" > "$work/onet-plan" 2>/dev/null || true
     {
-        reach TapStartLLK OnetLevel level1
-        # The first arrow shows the cursor in the middle; then to the bottom-left cell (0, 0).
-        keys left left left left left left left down down down down down down down
+        reach TapStartLLK OnetUnlimited level1
+        echo "wait 1"
+        # Each pair from the bottom-left cell (0, 0): the first arrow shows the cursor, the others take it there
+        # whatever it did before; then to each tile of the pair and pick it, as a player looks and points.
         cx=0; cy=0; picks=0
         while read -r x y; do
+            if ((picks % 2 == 0)); then keys left left left left left left left down down down down down down down; cx=0; cy=0; fi
             for ((; cx < x; cx++)); do keys right; done
             for ((; cx > x; cx--)); do keys left; done
             for ((; cy < y; cy++)); do keys up; done
             for ((; cy > y; cy--)); do keys down; done
             keys enter
-            ((++picks % 2 == 0)) && echo "wait 2.5"
+            ((++picks % 2 == 0)) && echo "wait 1"
         done < "$work/onet-plan"
         echo "wait 2"
         echo "dump $work/play-onet.json"
