@@ -111,6 +111,7 @@ public sealed partial class GamePlay : Behaviour, IMapController
         if (Background != null) Background.LocalScale = new Vector3(BackgroundScale, BackgroundScale, BackgroundScale);
         StartLevel(config.CurrentLevel);
         if (LoadFailedShown) return;
+        if (Match3Demo.Requested && GameObject.GetComponent<Match3Demo>() == null) GameObject.AddComponent<Match3Demo>();
         AskRate();
         if (config.AdStatus != 0 && !Config.IsFirst) AdsManager.InitBanner();
     }
