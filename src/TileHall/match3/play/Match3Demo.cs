@@ -31,7 +31,7 @@ public sealed class Match3Demo : Behaviour
 
     public bool Running { get; private set; } = true;
 
-    /// <summary>Swaps the demo made that set the board moving.</summary>
+    /// <summary>Swaps the demo made that set the board moving (one the rules undo counts too).</summary>
     public int Swaps { get; private set; }
 
     /// <summary>Swap keys the board refused (the pick was dropped and another move chosen).</summary>
