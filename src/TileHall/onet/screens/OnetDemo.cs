@@ -11,8 +11,6 @@ public sealed class OnetDemo : Behaviour
     public const float BetweenClicksSeconds = 0.35f;
     public const float RetrySeconds = 0.5f;
 
-    private static readonly Key[] Keys = Enum.GetValues<Key>();
-
     private HumanPlayer? person;
     private OnetBoard? seen;
 
@@ -27,10 +25,7 @@ public sealed class OnetDemo : Behaviour
 
     public override void Update()
     {
-        if (!Running) return;
-        bool any = Input.GetMouseButtonDown(0) || Input.TouchCount > 0;
-        for (int i = 0; !any && i < Keys.Length; i++) any = Input.GetKeyDown(Keys[i]);
-        if (any) Stop();
+        if (Running && DemoGuard.AnyInput()) Stop();
     }
 
     /// <summary>Back to normal play: the demo stops where it is.</summary>
