@@ -43,6 +43,33 @@ public sealed class Block1010DemoTests
     }
 
     [Fact]
+    public void ADemoGameThatEndsPaysNoCoinsAndSetsNoRecord()
+    {
+        var f = Board1010.Start(coins: 5);
+        f.App.RunSeconds(0.5f);
+        // One hole a row, each in another column: no line is full and no 3 × 3 piece fits, before or after a line clears.
+        var rows = new string[Create.GridSize];
+        for (int r = 0; r < rows.Length; r++)
+        {
+            var row = Board1010.Full.ToCharArray();
+            row[r * 3 % Create.GridSize] = '.';
+            rows[r] = new string(row);
+        }
+        f.SetGrid(rows);
+        f.Put(0, "prefab0");
+        f.Put(1, "prefab8");
+        f.Put(2, "prefab8");
+        Block1010Demo.Requested = true;
+        var demo = f.Board.GameObject.AddComponent<Block1010Demo>();
+        Assert.True(f.App.RunUntil(() => f.Ui.IsLoseShown, 30), "the game did not end: " + string.Join(" ", f.Rows()));
+        Assert.True(f.Board.Score > 0);
+        f.App.RunSeconds(1);
+        Assert.Equal((5, 0), (Config.SharedConfig.MyCoin, Prefs.GetInt(Create.MaxScoreKey, 0)));
+        // The demo starts again on the person's game.
+        Assert.True(f.App.RunUntil(() => f.App.Controller<Block1010Demo>() is { } next && next != demo, 20));
+    }
+
+    [Fact]
     public void TheGreedyRuleCompletesALine()
     {
         var f = Board1010.Start();

@@ -32,6 +32,22 @@ public sealed class PopStarDemoTests
     }
 
     [Fact]
+    public void ADemoGameThatEndsPaysNothingAndKeepsTheSave()
+    {
+        string lastPair = PopStarFixture.Board("1123452345");
+        var f = PopStarFixture.Saved(lastPair, level: 3, score: 1200, coins: 7).WaitForInput();
+        PopStarDemo.Requested = true;
+        var demo = f.Game.GameObject.AddComponent<PopStarDemo>();
+        Assert.True(f.App.RunUntil(() => f.Game.isGameOver, 30), "the game did not end");
+        f.App.RunSeconds(3);
+        Assert.Equal((7, 0), (f.Coins, Prefs.GetInt(PopStarSave.BestRecordKey, 0)));
+        Assert.Equal((PopStarSave.StateInProgress, 1200, lastPair),
+            (Prefs.GetInt(PopStarSave.GameStateKey), Prefs.GetInt(PopStarSave.ScoreKey), Prefs.GetString(PopStarSave.SlotsKey)));
+        // The demo starts again on the person's game.
+        Assert.True(f.App.RunUntil(() => f.App.Controller<PopStarDemo>() is { } next && next != demo, 20));
+    }
+
+    [Fact]
     public void AnyKeyHandsThePersonsGameBack()
     {
         var f = PopStarFixture.Saved(SavedBoard, level: 3, score: 1200).WaitForInput();
