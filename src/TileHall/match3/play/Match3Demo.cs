@@ -37,6 +37,8 @@ public sealed class Match3Demo : Behaviour
     /// <summary>Swap keys the board refused (the pick was dropped and another move chosen).</summary>
     public int Refused { get; private set; }
 
+    public override void Awake() => DemoGuard.KeepsSave = true;
+
     public override void Start() => StartCoroutine(Play());
 
     public override void Update()
@@ -44,13 +46,15 @@ public sealed class Match3Demo : Behaviour
         if (Running && DemoGuard.AnyInput()) Stop();
     }
 
-    /// <summary>Back to normal play: the demo stops where it is, the cursor stays for the keys.</summary>
+    /// <summary>Back to normal play: the demo stops where it is, the cursor stays for the keys; the person's profile
+    /// is read back and what they play from here on is theirs.</summary>
     public void Stop()
     {
         if (!Running) return;
         Running = false;
         Requested = false;
         StopAllCoroutines();
+        DemoGuard.KeepsSave = false;
     }
 
     private IEnumerator Play()

@@ -24,6 +24,7 @@ public static class Match3DemoStart
         var config = Config.SharedConfig;
         config.ApplyChannelRule();
         config.LoadAll();
+        DemoGuard.KeepsSave = true;
         config.Mode = line ? global::GameMode.FruitLine : global::GameMode.FruitMode1 + (level - 1) / ModeLevels.FruitPerMode;
         config.CurrentLevel = level;
         Match3Demo.Requested = true;

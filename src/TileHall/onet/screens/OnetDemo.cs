@@ -21,6 +21,8 @@ public sealed class OnetDemo : Behaviour
     /// <summary>Pairs linked by the demo so far.</summary>
     public int Links { get; private set; }
 
+    public override void Awake() => DemoGuard.KeepsSave = true;
+
     public override void Start() => StartCoroutine(Play());
 
     public override void Update()
@@ -28,14 +30,18 @@ public sealed class OnetDemo : Behaviour
         if (Running && DemoGuard.AnyInput()) Stop();
     }
 
-    /// <summary>Back to normal play: the demo stops where it is.</summary>
+    /// <summary>Back to normal play: the demo stops where it is, the person's profile is read back (the coins the
+    /// demo's links paid go with it) and what they play from here on is theirs.</summary>
     public void Stop()
     {
         if (!Running) return;
         Running = false;
         OnetDemoStart.Requested = false;
         StopAllCoroutines();
-        if (Playground.Instance is { } game) game.KeyCursor.SetActive(false);
+        DemoGuard.KeepsSave = false;
+        if (Playground.Instance is not { } game) return;
+        game.KeyCursor.SetActive(false);
+        game.ShowCoins();
     }
 
     private IEnumerator Play()
