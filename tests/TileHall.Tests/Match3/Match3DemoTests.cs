@@ -33,6 +33,57 @@ public sealed class Match3DemoTests
         Assert.True(app.RunUntil(() => app.Controller<GamePlay>() is { } next && next != play && next.GameObject.GetComponent<Match3Demo>() != null, 20));
     }
 
+    /// <summary>A six-move score level the demo wins, opened as the window's --demo opens it: the profile held first.</summary>
+    private static (TileHall.Platform.Headless.HeadlessApp App, GamePlay Play) OpenWinnable() =>
+        Open(Options(Level(1, 1, Moves, ScoreMissions, 10, 20, 100000, Board6, 90)), profile: c =>
+        {
+            (c.MyCoin, c.MaxLevelFruit, c.MaxLevelFruitMode1) = (40, 1, 1);
+            Match3Demo.Requested = true;
+            DemoGuard.KeepsSave = true;
+        });
+
+    [Fact]
+    public void ADemoWinWritesNothingAndTheHandOverShowsThePersonsProfile()
+    {
+        var (app, play) = OpenWinnable();
+        string before = StoreSnapshot.Of(app.Store);
+        Assert.True(app.RunUntil(() => play.WinBanner != null && play.LastCoins >= 0, 120), "the demo did not win: " + play.currentState);
+        Assert.True(play.LastCoins > 0 && play.LastStars > 0);
+        Assert.Equal(before, StoreSnapshot.Of(app.Store));
+        // The demo answers the banner with the next level, still writing nothing.
+        Assert.True(app.RunUntil(() => app.Controller<GamePlay>() is { } next && next != play, 20));
+        app.RunSeconds(1);
+        Assert.Equal(before, StoreSnapshot.Of(app.Store));
+        app.PressKey(Key.Space);
+        Assert.False(Match3Demo.Requested);
+        var c = Config.SharedConfig;
+        Assert.Equal((40, 1, 1, 0), (c.MyCoin, c.MaxLevelFruit, c.MaxLevelFruitMode1, c.RecordMode4[0]));
+        Assert.Equal(before, StoreSnapshot.Of(app.Store));
+    }
+
+    [Fact]
+    public void ALevelThePersonFinishesAfterTheHandOverIsTheirs()
+    {
+        var (app, play) = OpenWinnable();
+        var demo = Demo(play);
+        Assert.True(app.RunUntil(() => demo.Swaps >= 1, 30), "no swap");
+        app.PressKey(Key.Left);
+        Assert.False(demo.Running);
+        var bot = new Match3Bot(7);
+        for (int guard = 0; guard < 20 && play.currentState == GameState.Playing; guard++)
+        {
+            Assert.True(app.RunUntil(() => play.ReadyForSwap || play.currentState != GameState.Playing, 20), "the board did not come to rest");
+            if (play.currentState != GameState.Playing || !bot.ChooseMove(play.map.Board, out int from, out int to)) break;
+            var b = play.map.Board;
+            app.Drag(CellScreen(play, b.RowOf(from), b.ColOf(from)), CellScreen(play, b.RowOf(to), b.ColOf(to)), frames: 3);
+        }
+        Assert.True(app.RunUntil(() => play.WinBanner != null && play.LastCoins >= 0, 60), "no win: " + play.currentState);
+        Assert.Equal(40 + play.LastCoins, Prefs.GetInt("MyCoin"));
+        Assert.Equal((2, 2), (Prefs.GetInt("MaxLevelFruit"), Prefs.GetInt("MaxLevelFruitMode1")));
+        Assert.Equal(play.LastStars.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Prefs.GetString(Config.RecordKey(global::GameMode.Fruit3)).Split(';')[0]);
+    }
+
     [Fact]
     public void AnyKeyHandsTheBoardBack()
     {
