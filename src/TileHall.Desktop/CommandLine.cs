@@ -36,6 +36,7 @@ public sealed class CommandLine
         "  --measure-startup     print the time from process start to the first frame of the hub, then quit\n" +
         "  --bare-window         open an empty window, draw one frame, print the time, then quit\n" +
         "  --measure-resize      print, for every change of the window's size, the time until the next drawn frame\n" +
+        "  --measure-frames      print, every 600 frames, the frame loop's CPU time a frame, part by part\n" +
         "  --verbose             also print debug lines (scene loads, saves, host calls, the window library's notes)\n" +
         "  --help                show this text\n";
 
@@ -60,6 +61,7 @@ public sealed class CommandLine
     public bool SizeGiven { get; private set; }
     public bool FullScreen { get; private set; }
     public bool MeasureResize { get; private set; }
+    public bool MeasureFrames { get; private set; }
     public bool MeasureStartup { get; private set; }
     public bool BareWindow { get; private set; }
     public bool Verbose { get; private set; }
@@ -125,6 +127,9 @@ public sealed class CommandLine
                 return NoValue(option, inlineValue);
             case "--measure-resize":
                 MeasureResize = true;
+                return NoValue(option, inlineValue);
+            case "--measure-frames":
+                MeasureFrames = true;
                 return NoValue(option, inlineValue);
         }
         string? value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
