@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """What one of startup.sh's plays did, in one line, from the dump taken soon after its start and the one at its end:
 the texts on screen, the pieces left on the board and the sounds played since start (each game plays one sound a
-star popped, a piece dropped, a line clear, a pair linked, a stage won, a swap)."""
+star popped, a piece dropped, a line clear, a pair linked, a stage won, a swap, a level target reached)."""
 import json
 import re
 import sys
@@ -9,7 +9,7 @@ from collections import Counter
 
 # Sound names the games play, as the dump lists them.
 POPSTAR_POP = "Audio/PopStar/pop"
-POPSTAR_CLEAR = "Audio/PopStar/stageclear"
+POPSTAR_TARGET = "Audio/PopStar/stageclear"
 DROP_1010 = "Sound/Star1010/Drop"
 CLEAR_1010 = "Sound/Star1010/effect_elimination"
 ONET_LINK, ONET_WIN = "Audio/link", "Audio/win"
@@ -40,7 +40,7 @@ class Dump:
 def popstar(start, end):
     bar = "UI Root/ToolBarPopStar/"
     return (f"PopStar: score {end.text(bar + 'ScoreLabel')}, stars popped {end.sounds[POPSTAR_POP]}, "
-            f"stars left {end.count(STAR)} of 100, levels cleared {end.sounds[POPSTAR_CLEAR]}, "
+            f"stars left {end.count(STAR)} of 100, level targets reached {end.sounds[POPSTAR_TARGET]}, "
             f"at the end on {end.text(bar + 'LevelLabel')}")
 
 
