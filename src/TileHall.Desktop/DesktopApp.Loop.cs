@@ -49,6 +49,16 @@ internal sealed partial class DesktopApp
             if (drawn) ReportResize(window.Clock.NoteDrawn(width, height, tickMs, Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds));
             // Drawing is what normally collects the window's events.
             else Raylib.PollInputEvents();
+            if (options.MeasureStartup && drawn)
+            {
+                // The first frame shown (the splash), noted before the work that waited for it, then the first of
+                // the hub, which ends the run.
+                string scene = engine.Scenes.Active?.Name ?? "";
+                bool first = !firstReported;
+                firstReported = true;
+                if (first || scene == HubSceneName) ReportStartup("first frame of " + scene);
+                if (scene == HubSceneName) break;
+            }
             if (drawn && !firstShown)
             {
                 firstShown = true;
@@ -56,15 +66,6 @@ internal sealed partial class DesktopApp
             }
             // A size that came in with these events is laid out and drawn at once, not a frame's sleep later.
             bool resized = window.Clock.NoteSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (options.MeasureStartup && drawn)
-            {
-                // The first frame drawn (the splash), then the first of the hub, which ends the run.
-                string scene = engine.Scenes.Active?.Name ?? "";
-                bool first = !firstReported;
-                firstReported = true;
-                if (first || scene == HubSceneName) ReportStartup("first frame of " + scene);
-                if (scene == HubSceneName) break;
-            }
             int framesPerSecond = engine.Device.TargetFrameRate > 0 ? engine.Device.TargetFrameRate : DefaultFramesPerSecond;
             if (!resized) clock.WaitForNextFrame(framesPerSecond);
         }

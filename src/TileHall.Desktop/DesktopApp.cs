@@ -23,7 +23,7 @@ internal sealed partial class DesktopApp
     private Task<Prepared>? preparing;
 
     /// <summary>What is made beside the opening window.</summary>
-    private sealed record Prepared(SqliteSettingsStore Store, RaylibAudio? Audio, Engine Engine, string? Assets);
+    private sealed record Prepared(SqliteSettingsStore Store, RaylibAudio? Audio, Engine Engine, FontSet? Font);
 
     public DesktopApp(CommandLine options, ParsedScript? script, TextWriter stdout, TextWriter stderr)
     {
@@ -40,8 +40,8 @@ internal sealed partial class DesktopApp
         {
             if (line.StartsWith(WarningPrefix, StringComparison.Ordinal)) stderr.WriteLine(line);
         };
-        // The settings store, the sound card and the engine with every scene, picture and sound registered need
-        // no window: they are made while the window opens.
+        // The settings store, the sound card, the engine with every scene, picture and sound registered, and the
+        // shipped font need no window: they are made while the window opens.
         preparing = options.BareWindow ? null : Task.Run(Prepare);
         SoftwareGl.LimitThreads();
         var icon = WindowLook.DrawIcon();
@@ -57,6 +57,7 @@ internal sealed partial class DesktopApp
                 var unused = preparing.GetAwaiter().GetResult();
                 unused.Store.Dispose();
                 unused.Audio?.Dispose();
+                unused.Font?.Dispose();
             }
             stderr.WriteLine(DisplayProbe.NoDisplayMessage);
             return ExitCodes.NoDisplay;
@@ -93,10 +94,9 @@ internal sealed partial class DesktopApp
 
     private int RunApp()
     {
-        var (store, audio, engine, assets) = preparing!.GetAwaiter().GetResult();
-        Phase("settings store, sound card, engine");
-        using var font = FontSet.Load(assets);
-        Phase("font");
+        var (store, audio, engine, shippedFont) = preparing!.GetAwaiter().GetResult();
+        Phase("settings store, sound card, engine, font");
+        using var font = shippedFont ?? FontSet.Builtin();
         TextMeasure.Width = font.Measure;
         SceneDump.Font = font;
         // The remembered window (or full screen) first: the pictures take their detail from the window's size.
@@ -151,7 +151,7 @@ internal sealed partial class DesktopApp
         });
         TileHallApp.Install(engine);
         audio?.LoadClips(SoundBook.All);
-        return new Prepared(store, audio, engine, assets);
+        return new Prepared(store, audio, engine, FontSet.LoadShipped(assets));
     }
 
     /// <summary>Tells the game it ends, makes the last writes durable, then lets go of the store and the sound.</summary>

@@ -9,7 +9,7 @@ namespace TileHall.Desktop;
 /// <remarks>
 /// Recipes run on the main thread; filling their shapes and making mipmaps, the costly part, runs on worker
 /// threads for pictures asked for ahead (<see cref="Prefetch"/>), and the frame that draws one waits only for
-/// that one. Pixel buffers are let go once uploaded. Pictures defined after start are found the same way.
+/// that one. Pixel buffers are let go once uploaded (those read from the cache at once, being native). Pictures defined after start are found the same way.
 /// </remarks>
 internal sealed unsafe class PictureTextures : IDisposable
 {
@@ -21,10 +21,16 @@ internal sealed unsafe class PictureTextures : IDisposable
     /// <summary>Longest texture side; a larger recipe is drawn with less detail.</summary>
     public const int MaxTextureSidePixels = 2048;
 
-    /// <summary>Pictures drawn at once on worker threads: more would only hold more pixel buffers.</summary>
+    /// <summary>Pictures made ahead and not yet uploaded, at most: a slot is taken when a worker starts one and
+    /// given back once its pixels are on the graphics card, so a burst of pictures read from the cache never
+    /// holds every one of them in memory twice (read and uploaded) at the same time.</summary>
     private const int MaxParallelDrawing = 4;
 
-    private static readonly SemaphoreSlim drawingSlots = new(MaxParallelDrawing);
+    /// <summary>How long the frame that needs a picture being made waits at a time before uploading the others
+    /// that finished (their slots may be what the one it needs is waiting for).</summary>
+    private const int WaitSliceMilliseconds = 2;
+
+    private readonly SemaphoreSlim drawingSlots = new(MaxParallelDrawing);
 
     /// <summary>Bytes of pixel buffers let go since the last collection past which the garbage collector is asked
     /// to give them back: a screen's pictures arrive in a burst, and their buffers would otherwise stay part of
@@ -93,7 +99,9 @@ internal sealed unsafe class PictureTextures : IDisposable
         PictureRaster? raster;
         if (preparing.Remove(picture, out var task))
         {
+            while (!task.Wait(WaitSliceMilliseconds)) UploadFinished();
             raster = task.GetAwaiter().GetResult();
+            drawingSlots.Release();
         }
         else
         {
@@ -116,7 +124,8 @@ internal sealed unsafe class PictureTextures : IDisposable
             texture = new PictureTexture(own, new Rectangle(0, 0, raster.Width, raster.Height));
         }
         textures[picture] = texture;
-        Released(raster.Buffer.Length + raster.TransientBytes);
+        raster.Dispose();
+        Released(raster.ManagedBytes + raster.TransientBytes);
         return true;
     }
 
@@ -145,11 +154,16 @@ internal sealed unsafe class PictureTextures : IDisposable
             broken.Add(picture);
             return;
         }
-        // Waiting for a slot holds no pool thread: a blocked thread would only make the pool start another.
+        // Waiting for a slot holds no pool thread: a blocked thread would only make the pool start another. The
+        // slot is given back by whoever takes the result (TryGet, Dispose), whether it is a picture or null.
         preparing[picture] = drawingSlots.WaitAsync().ContinueWith(_ =>
         {
             try { return job.Run(); }
-            finally { drawingSlots.Release(); }
+            catch
+            {
+                drawingSlots.Release();
+                throw;
+            }
         }, CancellationToken.None, TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default);
     }
 
@@ -257,7 +271,7 @@ internal sealed unsafe class PictureTextures : IDisposable
             var chain = new byte[MipChain.TotalBytes(canvas.PixelWidth, canvas.PixelHeight)];
             canvas.WriteRgba8(chain);
             MipChain.FillLevels(chain, canvas.PixelWidth, canvas.PixelHeight);
-            var raster = new PictureRaster(canvas.PixelWidth, canvas.PixelHeight, chain, 0) { TransientBytes = canvas.BufferBytes };
+            var raster = new PictureRaster(canvas.PixelWidth, canvas.PixelHeight, chain) { TransientBytes = canvas.BufferBytes };
             Interlocked.Increment(ref owner.drawn);
             owner.cache?.Save(key, raster);
             return raster;
@@ -287,7 +301,11 @@ internal sealed unsafe class PictureTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var task in preparing.Values) task.Wait();
+        foreach (var task in preparing.Values)
+        {
+            task.GetAwaiter().GetResult()?.Dispose();
+            drawingSlots.Release();
+        }
         preparing.Clear();
         foreach (var t in owned) Raylib.UnloadTexture(t);
         owned.Clear();
