@@ -16,9 +16,11 @@ internal sealed partial class DesktopApp
     /// taken.</summary>
     /// <param name="afterFirstFrame">Runs once the first frame is shown (the splash).</param>
     /// <param name="eachFrame">Runs every frame, drawn or not (uploading pictures made ahead, so their pixels go).</param>
-    private void Loop(Engine engine, SceneRenderer renderer, WindowInput input, ScriptRunner? runner, DesktopWindow window,
-        Action afterFirstFrame, Action eachFrame)
+    private void Loop(Engine engine, SceneRenderer renderer, PictureTextures pictures, WindowInput input, ScriptRunner? runner,
+        DesktopWindow window, Action afterFirstFrame, Action eachFrame)
     {
+        Scene? shownScene = null;
+        bool releasePending = false;
         using var frame = new KeptFrame();
         var capture = new WindowCapture(frame);
         var clock = new FrameClock();
@@ -43,8 +45,21 @@ internal sealed partial class DesktopApp
             double tickMs = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
             eachFrame();
             bool due = redraw.ShouldDraw(engine.VisualVersion, width, height, Raylib.IsWindowMinimized(), runner?.WantsDrawnFrame == true);
+            if (!ReferenceEquals(engine.Scenes.Active, shownScene))
+            {
+                shownScene = engine.Scenes.Active;
+                releasePending = true;
+            }
+            if (releasePending && due) pictures.StartUseCount();
             long drawStart = Stopwatch.GetTimestamp();
-            bool drawn = due && DrawFrame(engine, renderer, frame, width, height);
+            bool whole = false;
+            bool drawn = due && DrawFrame(engine, renderer, frame, width, height, out whole);
+            // A new screen's first whole frame drew every picture it shows; the last screen's others can go.
+            if (releasePending && drawn && whole)
+            {
+                releasePending = false;
+                pictures.ReleaseUnused();
+            }
             if (due) runner?.AfterDraw(capture);
             if (drawn) ReportResize(window.Clock.NoteDrawn(width, height, tickMs, Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds));
             // Drawing is what normally collects the window's events.
@@ -83,10 +98,11 @@ internal sealed partial class DesktopApp
 
     /// <summary>Draws what changed since the last frame into the kept frame and shows it; false when nothing did
     /// (then nothing is drawn or shown, and the window's events are still to be collected).</summary>
-    private bool DrawFrame(Engine engine, SceneRenderer renderer, KeptFrame frame, int width, int height)
+    /// <param name="whole">Whether the whole window was drawn.</param>
+    private bool DrawFrame(Engine engine, SceneRenderer renderer, KeptFrame frame, int width, int height, out bool whole)
     {
-        bool whole = frame.Fit(width, height) | redraw.MustDrawWhole;
-        var damage = renderer.Prepare(engine, whole);
+        var damage = renderer.Prepare(engine, frame.Fit(width, height) | redraw.MustDrawWhole);
+        whole = damage.IsFull;
         redraw.MarkDrawn(engine.VisualVersion, width, height);
         if (damage.IsEmpty) return false;
         frame.Begin();

@@ -118,7 +118,7 @@ internal sealed partial class DesktopApp
         Phase("engine and first scene");
         try
         {
-            Loop(engine, renderer, input, runner, window, () => pictures.PrefetchGroups(HubPicturePrefixes), () =>
+            Loop(engine, renderer, pictures, input, runner, window, () => pictures.PrefetchGroups(HubPicturePrefixes), () =>
             {
                 pictures.UploadFinished();
                 sound.AttachWhenReady(engine);

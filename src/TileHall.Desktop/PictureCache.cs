@@ -31,6 +31,9 @@ internal sealed class PictureCache
 
     public string PathOf(ulong key) => Path.Combine(folder, key.ToString("x16") + Extension);
 
+    /// <summary>Whether a file is stored under the key (whether it holds up is checked when it is read).</summary>
+    public bool Holds(ulong key) => File.Exists(PathOf(key));
+
     /// <summary>The picture stored under the key, or null when there is none or it does not hold up (then the
     /// file is removed). Its bytes are read into native memory the caller disposes after uploading them, so a
     /// screen's worth of pictures leaves no garbage behind.</summary>
@@ -92,8 +95,8 @@ internal sealed class PictureCache
         }
     }
 
-    /// <summary>Stores a picture under the key; a failure is logged once and otherwise ignored.</summary>
-    public void Save(ulong key, PictureRaster raster)
+    /// <summary>Stores a picture under the key; false when it could not be (logged once, otherwise ignored).</summary>
+    public bool Save(ulong key, PictureRaster raster)
     {
         var payload = raster.Chain;
         var header = new byte[HeaderBytes];
@@ -115,13 +118,15 @@ internal sealed class PictureCache
                 file.Write(payload);
             }
             File.Move(temporary, path, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
-            if (writeFailed) return;
+            if (writeFailed) return false;
             writeFailed = true;
             Log.Warn($"picture cache: cannot write under {folder} ({e.Message}); pictures are drawn at every start");
+            return false;
         }
     }
 

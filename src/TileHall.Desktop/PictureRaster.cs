@@ -37,6 +37,9 @@ internal sealed unsafe class PictureRaster : IDisposable
     /// <summary>Bytes held on the managed heap, which become garbage once the picture is uploaded.</summary>
     public long ManagedBytes => buffer?.Length ?? 0;
 
+    /// <summary>Whether the picture cache holds it (it was read from there, or stored there once drawn).</summary>
+    public bool InCache { get; set; }
+
     /// <summary>Bytes of working buffers that making it left behind (the canvas it was drawn on).</summary>
     public long TransientBytes { get; init; }
 

@@ -11,7 +11,7 @@ namespace TileHall.Desktop;
 /// threads for pictures asked for ahead (<see cref="Prefetch"/>), and the frame that draws one waits only for
 /// that one. Pixel buffers are let go once uploaded (those read from the cache at once, being native). Pictures defined after start are found the same way.
 /// </remarks>
-internal sealed unsafe class PictureTextures : IDisposable
+internal sealed unsafe partial class PictureTextures : IDisposable
 {
     /// <summary>Texture pixels per recipe pixel for a window of the default height; a taller window gets more.</summary>
     public const float BaseDetail = 1f;
@@ -44,7 +44,7 @@ internal sealed unsafe class PictureTextures : IDisposable
     private readonly PictureCache? cache;
     private readonly float detail;
     private readonly int maxSide;
-    private readonly Dictionary<string, PictureTexture> textures = new();
+    private readonly Dictionary<string, Held> textures = new();
     private readonly List<Texture2D> owned = new();
     private readonly PictureAtlas? atlas;
     private readonly Dictionary<string, Task<PictureRaster?>> preparing = new();
@@ -95,7 +95,12 @@ internal sealed unsafe class PictureTextures : IDisposable
     /// when there is none.</summary>
     public bool TryGet(string picture, out PictureTexture texture)
     {
-        if (textures.TryGetValue(picture, out texture)) return true;
+        if (textures.TryGetValue(picture, out var held))
+        {
+            held.LastUse = useCount;
+            texture = held.Texture;
+            return true;
+        }
         PictureRaster? raster;
         if (preparing.Remove(picture, out var task))
         {
@@ -111,11 +116,13 @@ internal sealed unsafe class PictureTextures : IDisposable
         if (raster == null)
         {
             broken.Add(picture);
+            texture = default;
             return false;
         }
-        if (atlas != null && PictureAtlas.Fits(raster.Width, raster.Height))
+        bool inAtlas = atlas != null && PictureAtlas.Fits(raster.Width, raster.Height);
+        if (inAtlas)
         {
-            texture = atlas.Add(raster);
+            texture = atlas!.Add(raster);
         }
         else
         {
@@ -123,7 +130,9 @@ internal sealed unsafe class PictureTextures : IDisposable
             owned.Add(own);
             texture = new PictureTexture(own, new Rectangle(0, 0, raster.Width, raster.Height));
         }
-        textures[picture] = texture;
+        // Only a texture of its own can be let go, and only one the cache holds (read again cheaply).
+        long ownBytes = inAtlas || !raster.InCache ? 0 : raster.Chain.Length;
+        textures[picture] = new Held(texture, ownBytes) { LastUse = useCount };
         raster.Dispose();
         Released(raster.ManagedBytes + raster.TransientBytes);
         return true;
@@ -145,7 +154,10 @@ internal sealed unsafe class PictureTextures : IDisposable
     internal PictureRaster? Make(string picture) => JobFor(picture)?.Run();
 
     /// <summary>Starts making a picture on a worker thread, unless it is made, being made or cannot be.</summary>
-    public void Prefetch(string picture)
+    public void Prefetch(string picture) => Prefetch(picture, onlyToDraw: false);
+
+    /// <param name="onlyToDraw">Leave it to its first use when the cache holds it.</param>
+    private void Prefetch(string picture, bool onlyToDraw)
     {
         if (picture.Length == 0 || textures.ContainsKey(picture) || preparing.ContainsKey(picture) || broken.Contains(picture)) return;
         var job = JobFor(picture);
@@ -154,6 +166,7 @@ internal sealed unsafe class PictureTextures : IDisposable
             broken.Add(picture);
             return;
         }
+        if (onlyToDraw && cache != null && cache.Holds(job.Key)) return;
         // Waiting for a slot holds no pool thread: a blocked thread would only make the pool start another. The
         // slot is given back by whoever takes the result (TryGet, Dispose), whether it is a picture or null.
         preparing[picture] = drawingSlots.WaitAsync().ContinueWith(_ =>
@@ -167,16 +180,18 @@ internal sealed unsafe class PictureTextures : IDisposable
         }, CancellationToken.None, TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default);
     }
 
-    /// <summary>Starts making, on worker threads, every picture whose name starts with one of the prefixes: the
-    /// pictures a screen about to open will need, made while the one before it holds, so a first start (nothing in
-    /// the cache) does not draw them one by one when that screen's first frame asks. Others wait for first use.</summary>
+    /// <summary>Starts drawing, on worker threads, every picture whose name starts with one of the prefixes and
+    /// that the cache lacks: the pictures a screen about to open will need, drawn while the one before it holds,
+    /// so a first start does not draw them one by one when that screen's first frame asks. Pictures the cache
+    /// holds are read when a frame first needs them: reading is quick, and holding the ones that screen does not
+    /// show would only cost memory. Others wait for first use.</summary>
     public void PrefetchGroups(IReadOnlyList<string> prefixes)
     {
         foreach (string name in recipes.Keys)
             foreach (string prefix in prefixes)
                 if (name.StartsWith(prefix, StringComparison.Ordinal))
                 {
-                    Prefetch(name);
+                    Prefetch(name, onlyToDraw: true);
                     break;
                 }
     }
@@ -251,6 +266,8 @@ internal sealed unsafe class PictureTextures : IDisposable
     /// <summary>One picture to make: from the cache when it holds up, else drawn (and then stored).</summary>
     private sealed class PictureJob(PictureTextures owner, string name, CanvasRecording recording, float detail, ulong key)
     {
+        public ulong Key => key;
+
         public PictureRaster? Run()
         {
             var raster = Make();
@@ -264,6 +281,7 @@ internal sealed unsafe class PictureTextures : IDisposable
             if (cached != null)
             {
                 Interlocked.Increment(ref owner.cacheHits);
+                cached.InCache = true;
                 return cached;
             }
             var canvas = new PixelCanvas(recording.Width, recording.Height, detail, owner.glyphs);
@@ -273,7 +291,7 @@ internal sealed unsafe class PictureTextures : IDisposable
             MipChain.FillLevels(chain, canvas.PixelWidth, canvas.PixelHeight);
             var raster = new PictureRaster(canvas.PixelWidth, canvas.PixelHeight, chain) { TransientBytes = canvas.BufferBytes };
             Interlocked.Increment(ref owner.drawn);
-            owner.cache?.Save(key, raster);
+            raster.InCache = owner.cache?.Save(key, raster) == true;
             return raster;
         }
     }
