@@ -25,7 +25,8 @@ internal sealed partial class DesktopApp
     private readonly List<(string What, long Timestamp)> phases = new();
 
     /// <summary>What is made beside the opening window.</summary>
-    private sealed record Prepared(SqliteSettingsStore Store, Engine Engine, FontSet? Font, MouseButtonHook.Location Hook);
+    private sealed record Prepared(SqliteSettingsStore Store, Engine Engine, FontSet? Font, MouseButtonHook.Location Hook,
+        (WindowPlacement Windowed, bool FullScreen)? Window);
 
     public DesktopApp(CommandLine options, ParsedScript? script, TextWriter stdout, TextWriter stderr)
     {
@@ -42,8 +43,9 @@ internal sealed partial class DesktopApp
         {
             if (line.StartsWith(WarningPrefix, StringComparison.Ordinal)) stderr.WriteLine(line);
         };
-        // The settings store, the engine with every scene, picture and sound registered, the shipped font and
-        // where the mouse-button hook goes need no window: they are made while the window opens. (The sound card
+        // The settings store (and the window remembered in it), the engine with every scene, picture and sound
+        // registered, the shipped font and where the mouse-button hook goes need no window: they are made while
+        // the window opens. (The sound card
         // waits for the window: see LateSound.)
         preparing = options.BareWindow ? null : Task.Run(Prepare);
         SoftwareGl.LimitThreads();
@@ -97,14 +99,14 @@ internal sealed partial class DesktopApp
     private int RunApp()
     {
         var sound = new LateSound(OpenSound);
-        var (store, engine, shippedFont, hook) = preparing!.GetAwaiter().GetResult();
+        var (store, engine, shippedFont, hook, remembered) = preparing!.GetAwaiter().GetResult();
         Phase("settings store, engine, font");
         using var font = shippedFont ?? FontSet.Builtin();
         TextMeasure.Width = font.Measure;
         SceneDump.Font = font;
         // The remembered window (or full screen) first: the pictures take their detail from the window's size.
         var window = new DesktopWindow(new RaylibWindowSystem());
-        window.Open(store, options.SizeGiven, options.FullScreen);
+        window.Open(remembered, options.FullScreen);
         engine.Device.ScreenWidth = Raylib.GetScreenWidth();
         engine.Device.ScreenHeight = Raylib.GetScreenHeight();
         using var pictures = new PictureTextures(PictureBook.All, font, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
@@ -155,7 +157,8 @@ internal sealed partial class DesktopApp
             StrictErrors = false,
         });
         TileHallApp.Install(engine);
-        return new Prepared(store, engine, FontSet.LoadShipped(assets), MouseButtonHook.Locate());
+        var remembered = options.SizeGiven ? null : WindowMemory.Load(store);
+        return new Prepared(store, engine, FontSet.LoadShipped(assets), MouseButtonHook.Locate(), remembered);
     }
 
     private RaylibAudio? OpenSound()
