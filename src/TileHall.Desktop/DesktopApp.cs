@@ -49,7 +49,6 @@ internal sealed partial class DesktopApp
         // waits for the window: see LateSound.)
         preparing = options.BareWindow ? null : Task.Run(Prepare);
         SoftwareGl.LimitThreads();
-        var icon = WindowLook.DrawIcon();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, WindowLook.Title);
@@ -68,8 +67,8 @@ internal sealed partial class DesktopApp
         }
         try
         {
-            WindowLook.Apply(options.Language, icon);
-            Phase("window icon and title");
+            WindowLook.ApplyTitle(options.Language);
+            Phase("window title");
             // Escape is the phone's back key here, never a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             // Below this the portrait screens would draw text under 12 pixels.
@@ -120,10 +119,16 @@ internal sealed partial class DesktopApp
         Phase("engine and first scene");
         try
         {
-            Loop(engine, renderer, pictures, input, runner, window, () => pictures.PrefetchGroups(HubPicturePrefixes), () =>
+            Task<byte[]>? icon = null;
+            Loop(engine, renderer, pictures, input, runner, window, () =>
+            {
+                pictures.PrefetchGroups(HubPicturePrefixes);
+                icon = WindowLook.DrawIcon();
+            }, () =>
             {
                 pictures.UploadFinished();
                 sound.AttachWhenReady(engine);
+                if (icon != null && WindowLook.TryApplyIcon(icon)) icon = null;
             });
         }
         finally
