@@ -45,8 +45,7 @@ internal sealed partial class DesktopApp
         };
         // The settings store (and the window remembered in it), the engine with every scene, picture and sound
         // registered, the shipped font and where the mouse-button hook goes need no window: they are made while
-        // the window opens. (The sound card
-        // waits for the window: see LateSound.)
+        // the window opens. The sound card waits for the window (see LateSound).
         preparing = options.BareWindow ? null : Task.Run(Prepare);
         SoftwareGl.LimitThreads();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
