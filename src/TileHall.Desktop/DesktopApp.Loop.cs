@@ -24,15 +24,17 @@ internal sealed partial class DesktopApp
         using var frame = new KeptFrame();
         var capture = new WindowCapture(frame);
         var clock = new FrameClock();
+        var profile = options.MeasureFrames ? new FrameProfile(stdout) : null;
+        frame.Profile = profile;
         bool firstReported = false, firstShown = false;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
             TrackPause(engine);
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             window.Clock.NoteSize(width, height);
-            window.Modes.Track();
             engine.Device.ScreenWidth = width;
             engine.Device.ScreenHeight = height;
+            profile?.Mark(FrameProfile.Window);
             input.Feed(engine.Input, height, realPointer: runner == null);
             if (input.FullScreenToggled) window.ToggleFullScreen();
             if (runner != null)
@@ -40,6 +42,7 @@ internal sealed partial class DesktopApp
                 runner.BeforeFrame();
                 if (runner.Finished) break;
             }
+            profile?.Mark(FrameProfile.Input);
             long tickStart = Stopwatch.GetTimestamp();
             engine.Tick(clock.NextFrame());
             double tickMs = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
@@ -52,8 +55,9 @@ internal sealed partial class DesktopApp
             }
             if (releasePending && due) pictures.StartUseCount();
             long drawStart = Stopwatch.GetTimestamp();
+            profile?.Mark(FrameProfile.Tick);
             bool whole = false;
-            bool drawn = due && DrawFrame(engine, renderer, frame, width, height, out whole);
+            bool drawn = due && DrawFrame(engine, renderer, frame, width, height, profile, out whole);
             // A new screen's first whole frame drew every picture it shows; the last screen's others can go.
             if (releasePending && drawn && whole)
             {
@@ -64,6 +68,7 @@ internal sealed partial class DesktopApp
             if (drawn) ReportResize(window.Clock.NoteDrawn(width, height, tickMs, Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds));
             // Drawing is what normally collects the window's events.
             else Raylib.PollInputEvents();
+            profile?.Mark(FrameProfile.Events);
             if (options.MeasureStartup && drawn)
             {
                 // The first frame shown (the splash), noted before the work that waited for it, then the first of
@@ -82,7 +87,10 @@ internal sealed partial class DesktopApp
             // A size that came in with these events is laid out and drawn at once, not a frame's sleep later.
             bool resized = window.Clock.NoteSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             int framesPerSecond = engine.Device.TargetFrameRate > 0 ? engine.Device.TargetFrameRate : DefaultFramesPerSecond;
+            profile?.Mark(FrameProfile.Window);
             if (!resized) clock.WaitForNextFrame(framesPerSecond);
+            profile?.Mark(FrameProfile.Wait);
+            profile?.EndFrame(drawn);
         }
     }
 
@@ -99,15 +107,18 @@ internal sealed partial class DesktopApp
     /// <summary>Draws what changed since the last frame into the kept frame and shows it; false when nothing did
     /// (then nothing is drawn or shown, and the window's events are still to be collected).</summary>
     /// <param name="whole">Whether the whole window was drawn.</param>
-    private bool DrawFrame(Engine engine, SceneRenderer renderer, KeptFrame frame, int width, int height, out bool whole)
+    private bool DrawFrame(Engine engine, SceneRenderer renderer, KeptFrame frame, int width, int height, FrameProfile? profile,
+        out bool whole)
     {
         var damage = renderer.Prepare(engine, frame.Fit(width, height) | redraw.MustDrawWhole);
         whole = damage.IsFull;
         redraw.MarkDrawn(engine.VisualVersion, width, height);
+        profile?.Mark(FrameProfile.Prepare);
         if (damage.IsEmpty) return false;
         frame.Begin();
         renderer.Draw(damage);
         frame.End();
+        profile?.Mark(FrameProfile.Draw);
         frame.Show(damage);
         return true;
     }
