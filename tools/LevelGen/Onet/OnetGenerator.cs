@@ -41,7 +41,8 @@ public sealed partial class OnetGenerator
 
         if (options.MeasureOnly)
         {
-            var shipped = OnetMeasure.Shipped(options.Root, gen.planner, gen.AllLevels(options.Only), options.Threads, OnetHumanRuns.DefaultPlays);
+            var shipped = OnetMeasure.Shipped(options.Root, gen.planner, gen.AllLevels(options.Only), options.Threads,
+                options.Plays > 0 ? options.Plays : OnetHumanRuns.DefaultPlays);
             foreach (var line in OnetBandCheck.Table(shipped)) Console.WriteLine(line);
             foreach (var miss in OnetBandCheck.Misses(shipped, OnetOutput.WithoutClock)) Console.WriteLine("miss: " + miss);
             return 0;
