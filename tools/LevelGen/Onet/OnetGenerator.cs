@@ -177,27 +177,25 @@ public sealed partial class OnetGenerator
                 var record = Read(OnetStageText.Write(plan, Provisional), plan.Series, out var readError);
                 if (record == null) { why = "unreadable: " + readError; break; }
                 string key = OnetPlanner.StageKey(level, stageIndex, attempt) + "/shrink/" + shrink;
-                var cal = OnetHumanRuns.Play(record, key, "calibrate", HumanPlays);
+                bool lastOfNumbered = numbered && plan.IsLast;
+                // A few plays first: a board whose clock is already too long shrinks without the rest of them.
+                var cal = OnetHumanRuns.Play(record, key, "calibrate", Math.Min(ScreenPlays, HumanPlays));
                 var times = OnetHumanTimes.From(cal, target, level.StageCount, prior, level.Band.FixedTime1);
-                int cap = numbered && plan.IsLast ? OnetLevelChecks.MaxRecordTime1 : OnetHumanTimes.MaxStageTime1;
-                // A record's time field spills into its star digit from 100 s left, and no stage runs past a sitting: shrink.
-                if (times.Time1 > cap || !times.Ordered)
-                {
-                    why = $"STAR1 {times.Time1} too long";
-                    Trace?.Invoke($"{plan.Reference} try {tries} ({plan.Rule} {plan.X}x{plan.Y}): {why}");
-                    continue;
-                }
-                string text = OnetStageText.Write(plan, times);
-                var final = Read(text, plan.Series, out readError);
-                if (final == null) { why = "unreadable: " + readError; break; }
-                var faults = OnetLevelChecks.Stage(text, final, curves, numbered && plan.IsLast);
-                var bots = faults.Count > 0 ? null : judge.Judge(final, key);
-                why = faults.Count > 0 ? string.Join("; ", faults) : bots!.Failure() ?? "";
+                if (TooLong(times, lastOfNumbered, plan, tries, out why)) continue;
+                var final = Written(plan, times, lastOfNumbered, out var text, out why);
+                var bots = final == null ? null : judge.Judge(final, key);
+                if (bots != null) why = bots.Failure() ?? "";
                 if (why.Length > 0)
                 {
                     Trace?.Invoke($"{plan.Reference} try {tries} ({plan.Rule} {plan.X}x{plan.Y}): {why}");
                     break;
                 }
+                // The bots do not read the times: their verdict holds for the times all the plays set.
+                cal = cal.MoreTo(record, key, "calibrate", HumanPlays);
+                times = OnetHumanTimes.From(cal, target, level.StageCount, prior, level.Band.FixedTime1);
+                if (TooLong(times, lastOfNumbered, plan, tries, out why)) continue;
+                final = Written(plan, times, lastOfNumbered, out text, out why);
+                if (final == null) break;
                 var confirm = OnetHumanRuns.Play(final, key, "confirm", HumanPlays);
                 return new OnetStageResult(plan, times, bots!.MedianSeconds, text, bots, tries, cal, confirm);
             }
@@ -205,8 +203,32 @@ public sealed partial class OnetGenerator
         return null;
     }
 
+    // The stage's text with these times, read back as the game reads it, or null with the faults it breaks.
+    private AtomLevel? Written(OnetStagePlan plan, OnetTimes times, bool lastOfNumbered, out string text, out string why)
+    {
+        text = OnetStageText.Write(plan, times);
+        var final = Read(text, plan.Series, out var readError);
+        var faults = final == null ? ["unreadable: " + readError] : OnetLevelChecks.Stage(text, final, curves, lastOfNumbered);
+        why = string.Join("; ", faults);
+        return faults.Count == 0 ? final : null;
+    }
+
+    // A record's time field spills into its star digit from 100 s left, and no stage runs past a sitting: shrink.
+    private bool TooLong(OnetTimes times, bool lastOfNumbered, OnetStagePlan plan, int tries, out string why)
+    {
+        int cap = lastOfNumbered ? OnetLevelChecks.MaxRecordTime1 : OnetHumanTimes.MaxStageTime1;
+        why = "";
+        if (times.Time1 <= cap && times.Ordered) return false;
+        why = $"STAR1 {times.Time1} too long";
+        Trace?.Invoke($"{plan.Reference} try {tries} ({plan.Rule} {plan.X}x{plan.Y}): {why}");
+        return true;
+    }
+
     /// <summary>Human model plays per skill, for calibration and again for confirmation.</summary>
     public int HumanPlays { get; init; } = OnetHumanRuns.DefaultPlays;
+
+    /// <summary>Calibration plays per skill that screen a try before the rest are played.</summary>
+    public int ScreenPlays { get; init; } = OnetHumanRuns.ScreenPlays;
 
     private static AtomLevel? Read(string text, string series, out string? error)
     {

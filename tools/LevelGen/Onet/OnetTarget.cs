@@ -9,14 +9,20 @@ public sealed record OnetTarget(double Newcomer, double Regular, double Expert, 
     public const double ThreeStarExpertShare = 0.40, TwoStarRegularShare = 0.40;
     public const double StarShareLow = 0.30, StarShareHigh = 0.50;
 
-    /// <summary>Clear rates aimed at, above each floor by about 1.5 standard errors of a level measured on 60 plays a
-    /// stage, so the confirming plays land on it.</summary>
+    /// <summary>Newcomer and regular rates aimed at, above each floor by about 2.5 standard errors of a two-stage level
+    /// at 0.70 whose times are set on 400 plays a stage and measured on 400 others, so an introduction's confirming
+    /// plays land above its floor.</summary>
     public const double Margin = 0.08;
+
+    /// <summary>The expert's floor is a band's mean, which a hundred levels measure to within a few thousandths (an
+    /// introduction's expert clears nearly always under its regular aim): each level aims just above it. A wider
+    /// margin would stretch the clock to the expert's slowest plays and hand a regular player more than the band's ceiling.</summary>
+    public const double ExpertMargin = 0.02;
 
     public double Floor(int skill) => skill switch { OnetSkills.Newcomer => Newcomer, OnetSkills.Regular => Regular, _ => Expert };
 
     /// <summary>The rate a level's calibration aims at for a skill (0 when the skill has no floor).</summary>
-    public double Aim(int skill) => Floor(skill) <= 0 ? 0 : Math.Min(0.99, Floor(skill) + Margin);
+    public double Aim(int skill) => Floor(skill) <= 0 ? 0 : Math.Min(0.99, Floor(skill) + (skill == OnetSkills.Expert ? ExpertMargin : Margin));
 
     /// <summary>A stage's share of a level's rate: rate^(1/stages).</summary>
     public static double PerStage(double levelRate, int stages) => stages <= 1 ? levelRate : Math.Pow(levelRate, 1.0 / stages);
