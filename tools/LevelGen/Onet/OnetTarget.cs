@@ -36,7 +36,7 @@ public sealed record OnetTarget(double Newcomer, double Regular, double Expert, 
             case "A" when level <= 20:
             case "E" when level <= 40:
                 newcomer = 0.90; break;
-            case "A" or "C" when level <= 120:
+            case "A" or "C" when level <= LastHighLevel:
                 regular = 0.80; break;
             case "A" or "C":
                 regular = 0.50; ceiling = 0.70; expert = 0.95; break;
@@ -51,11 +51,30 @@ public sealed record OnetTarget(double Newcomer, double Regular, double Expert, 
             newcomer = Math.Max(newcomer, 0.70);
             ceiling = 1;
         }
-        return new OnetTarget(newcomer, regular, expert, ceiling);
+        var target = new OnetTarget(newcomer, regular, expert, ceiling);
+        int past = level - LastHighLevel;
+        if (series is "A" or "C" && !intro && past >= 1 && past <= EaseLevels)
+        {
+            // From the high band's aim down to the range's middle in equal steps, the last step onto the middle.
+            double high = For(series, LastHighLevel, false).RegularAim, low = target.RegularAim;
+            target = target with { EasedRegularAim = low + (high - low) * (EaseLevels + 1 - past) / (EaseLevels + 1) };
+        }
+        return target;
     }
 
+    /// <summary>Adventure's and Creative's last level whose regular player must clear 0.80; later levels aim at 0.50–0.70.</summary>
+    public const int LastHighLevel = 120;
+
+    /// <summary>Levels after a fall in target that step down to it instead of dropping at once: a drop from 0.88 to 0.60
+    /// in one level leaves the first levels after it 0.15 below the mean of their ten neighbours (a wall for the player
+    /// who cleared the level before); four levels on the way, in steps of 0.056, do not.</summary>
+    public const int EaseLevels = 4;
+
+    /// <summary>The regular rate aimed at instead of the band's own on a level easing into a lower target (0: none).</summary>
+    public double EasedRegularAim { get; init; }
+
     /// <summary>Rate a level's regular player aims at: the middle of a range, or just above a floor.</summary>
-    public double RegularAim => RegularCeiling < 1 ? (Regular + RegularCeiling) / 2 : Aim(OnetSkills.Regular);
+    public double RegularAim => EasedRegularAim > 0 ? EasedRegularAim : RegularCeiling < 1 ? (Regular + RegularCeiling) / 2 : Aim(OnetSkills.Regular);
 
     public double AimFor(int skill) => skill == OnetSkills.Regular ? RegularAim : Aim(skill);
 }
