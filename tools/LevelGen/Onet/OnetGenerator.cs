@@ -37,7 +37,15 @@ public sealed partial class OnetGenerator
         var curves = OnetCurves.Load(OnetCurves.FolderIn(options.Root));
         var gen = new OnetGenerator(curves, new OnetBots());
         string maps = Path.Combine(options.Root, OnetOutput.MapsFolder);
-        if (options.CheckOnly) return Report(OnetLevelChecks.All(new TextResources(Path.Combine(options.Root, "assets")), curves, gen.planner));
+        if (options.CheckOnly)
+        {
+            // The targets the shipped level table records, as the run that wrote it printed them.
+            var recorded = OnetLevelFigure.Recorded(Path.Combine(maps, OnetOutput.LevelsFile)) ?? [];
+            var missed = OnetBandCheck.Misses(recorded, OnetOutput.WithoutClock);
+            foreach (var miss in missed) Console.WriteLine("miss: " + miss);
+            Console.WriteLine($"targets: {missed.Count} missed");
+            return Report(OnetLevelChecks.All(new TextResources(Path.Combine(options.Root, "assets")), curves, gen.planner));
+        }
 
         if (options.MeasureOnly)
         {
@@ -61,7 +69,8 @@ public sealed partial class OnetGenerator
         foreach (var line in OnetBandCheck.Table(figures)) Console.WriteLine(line);
         var misses = OnetBandCheck.Misses(figures, OnetOutput.WithoutClock);
         foreach (var miss in misses) Console.WriteLine("miss: " + miss);
-        Console.WriteLine($"targets: {misses.Count} missed");
+        var before = options.Only.Count > 0 ? null : OnetLevelFigure.Recorded(Path.Combine(maps, OnetOutput.LevelsFile));
+        Console.WriteLine($"targets: {misses.Count} missed" + (before == null ? "" : $", {OnetBandCheck.Misses(before, OnetOutput.WithoutClock).Count} before this run"));
         if (options.Only.Count > 0)
         {
             foreach (var stage in results.SelectMany(r => r)) Console.Write(stage.Text);
