@@ -151,40 +151,55 @@ if [[ "$PLAY" == 1 ]]; then
         reach TapStartStar
         # Walk the board; two presses preview and pop the group under the cursor.
         for ((k = 0; k < 60; k++)); do keys right space space; ((k % 10 == 9)) && keys down; done
+        echo "dump $work/play-popstar.json"
     } > "$work/play-popstar.script"
     {
         reach TapStart1010
-        # Pick a piece, move it, drop it; a piece that does not fit goes home.
-        for ((k = 0; k < 40; k++)); do keys $((k % 3 + 1)) $( ((k % 2)) && echo left || echo right) down enter; done
+        # First fit from the top-left in a snake, row by row: Tab holds the next piece left, an arrow moves it (its
+        # first block) one cell on, Enter drops it there, and a piece that does not fit goes home while the others
+        # are tried at the same cell; packed rows fill and clear.
+        keys tab up up up up up left left left left left enter tab enter tab enter
+        for ((n = 0; n < 3; n++)); do
+            step=$( ((n % 2)) && echo left || echo right)
+            for ((c = 0; c < 9; c++)); do keys tab "$step" enter tab enter tab enter; done
+            keys tab down enter tab enter tab enter
+        done
         echo "dump $work/play-1010.json"
     } > "$work/play-1010.script"
+    # Quillnest, an Easy stage (no clock to beat): one visit dumps its board (the same seed deals it the same
+    # way), bench/onet-plan.py finds an order that links every pair, and the play walks the keyboard cursor to each
+    # tile and picks it. No hints (they cost coins a first start lacks).
+    { reach TapStartLLK OnetUnlimited level1; echo "dump $work/visit-onet.json"; echo "quit"; } > "$work/visit-onet.script"
+    "$app" --script "$work/visit-onet.script" "${app_args[@]}" >/dev/null 2>&1 || true
+    python3 bench/onet-plan.py "$work/visit-onet.json" > "$work/onet-plan" 2>/dev/null || true
     {
-        reach TapStartLLK OnetLevel level1
-        # No hints (they cost coins a first start lacks, and the store panel would take the keys): the cursor
-        # walks the 4 x 4 stage in a snake by rows, then by columns, picking every cell, so two tiles picked one
-        # after the other that can link are linked.
-        keys left left left left down down down down
-        for ((pass = 0; pass < 4; pass++)); do
-            for ((r = 0; r < 4; r++)); do
-                for ((c = 0; c < 3; c++)); do keys enter $( ((r % 2)) && echo left || echo right); done
-                keys enter up
-            done
-            keys down down down down
-            for ((c = 0; c < 4; c++)); do
-                for ((r = 0; r < 3; r++)); do keys enter $( ((c % 2)) && echo down || echo up); done
-                keys enter $( ((pass % 2)) && echo left || echo right)
-            done
-        done
+        reach TapStartLLK OnetUnlimited level1
+        echo "wait 1"
+        # Each pair from the bottom-left cell (0, 0): the first arrow shows the cursor, the others take it there
+        # whatever it did before; then to each tile of the pair and pick it, as a player looks and points.
+        cx=0; cy=0; picks=0
+        while read -r x y; do
+            if ((picks % 2 == 0)); then keys left left left left left left left down down down down down down down; cx=0; cy=0; fi
+            for ((; cx < x; cx++)); do keys right; done
+            for ((; cx > x; cx--)); do keys left; done
+            for ((; cy < y; cy++)); do keys up; done
+            for ((; cy > y; cy--)); do keys down; done
+            keys enter
+            ((++picks % 2 == 0)) && echo "wait 1"
+        done < "$work/onet-plan"
+        echo "wait 2"
         echo "dump $work/play-onet.json"
     } > "$work/play-onet.script"
     {
         reach TapStartFruit3 mode1 level1 btnPlay
         # Pick the piece under the cursor and swap it with a neighbour; swaps that match cascade.
         for ((k = 0; k < 60; k++)); do keys space $( ((k % 2)) && echo up || echo right) $( ((k % 3)) && echo left || echo down); done
+        echo "dump $work/play-match3.json"
     } > "$work/play-match3.script"
     {
         reach TapStartFruitLine level1 btnPlay
         for ((k = 0; k < 60; k++)); do keys space $( ((k % 2)) && echo up || echo right) $( ((k % 3)) && echo left || echo down); done
+        echo "dump $work/play-fruitline.json"
     } > "$work/play-fruitline.script"
     # The fruit level teaches its first swap the first time it is played and takes no other key meanwhile:
     # one visit first, so the minute of play is a replay that swaps from the start.
@@ -209,6 +224,8 @@ if [[ "$PLAY" == 1 ]]; then
         row "$game (${wall} s)" "$cpu" "$rss" "$(ratio "$rss" "$floor_rss")"
     done
     # What the play did, from the dumps at its end: a tile is one object under FruitBack (its ice another).
-    echo "Quillnest: $(grep -o '"path":"FruitBack/fruit([0-9]*,[0-9]*)\.[0-9]*;"' "$work/play-onet.json" 2>/dev/null | wc -l) of 16 tiles of stage 1 left"
+    left=$(grep -o '"path":"FruitBack/fruit([0-9]*,[0-9]*)\.[0-9]*;"' "$work/play-onet.json" 2>/dev/null | wc -l)
+    echo "Quillnest: $(( (16 - left) / 2 )) of 8 pairs of stage 1 linked ($left of 16 tiles left; the plan picked $(wc -l < "$work/onet-plan") tiles)"
+    echo "PopStar: score $(grep -o '"path":"UI Root/ToolBarPopStar/ScoreLabel"[^}]*"text":"[0-9]*"' "$work/play-popstar.json" 2>/dev/null | grep -o '[0-9]*"$' | tr -d '"'), $(grep -o '"path":"StarBack/star([0-9]*,[0-9]*)"' "$work/play-popstar.json" 2>/dev/null | wc -l) of 100 stars left"
     echo "1010: score $(grep -o '"path":"TopBar/LabelScore"[^}]*"text":"[0-9]*"' "$work/play-1010.json" 2>/dev/null | grep -o '[0-9]*"$' | tr -d '"')"
 fi

@@ -29,11 +29,14 @@ public sealed class CommandLine
         "  --seed N              seed of the game's random numbers (default: from the clock)\n" +
         "  --script FILE         run a script of taps, waits, shots and dumps, then quit\n" +
         "  --scene NAME          open this scene after start instead of the start screen (for looking at one screen)\n" +
-        "  --demo [GAME]         let a modelled player play the game's levels (onet); any key or click hands over\n" +
-        "  --level REF           with --demo, the level to open (A22, C7, E3, G40): a designer's viewer\n" +
+        "  --demo [GAME]         let a modelled player play the game at a person's pace; any key or click hands\n" +
+        "                        over. GAME: " + DemoGames.HelpList + " (default " + DemoGames.Default + ")\n" +
+        "  --level REF           with --demo, the level to open: A22, C7, E3, G40 for onet, a number for fruit3\n" +
+        "                        (1-600) and vedev (1-100): a designer's viewer\n" +
         "  --measure-startup     print the time from process start to the first frame of the hub, then quit\n" +
         "  --bare-window         open an empty window, draw one frame, print the time, then quit\n" +
         "  --measure-resize      print, for every change of the window's size, the time until the next drawn frame\n" +
+        "  --measure-frames      print, every 600 frames, the frame loop's CPU time a frame, part by part\n" +
         "  --verbose             also print debug lines (scene loads, saves, host calls, the window library's notes)\n" +
         "  --help                show this text\n";
 
@@ -58,13 +61,13 @@ public sealed class CommandLine
     public bool SizeGiven { get; private set; }
     public bool FullScreen { get; private set; }
     public bool MeasureResize { get; private set; }
+    public bool MeasureFrames { get; private set; }
     public bool MeasureStartup { get; private set; }
     public bool BareWindow { get; private set; }
     public bool Verbose { get; private set; }
 
-    private const string DemoGame = "onet";
-
-    /// <summary>The game a modelled player demonstrates (null: no demo), and the level it opens ("A22", null: the first).</summary>
+    /// <summary>The game a modelled player demonstrates, by its own name (null: no demo), and the level it opens
+    /// ("A22", "120", null: the first).</summary>
     public string? Demo { get; private set; }
     public string? DemoLevel { get; private set; }
 
@@ -116,14 +119,17 @@ public sealed class CommandLine
                 Verbose = true;
                 return NoValue(option, inlineValue);
             case "--demo":
-                Demo = inlineValue ?? (i + 1 < args.Count && !args[i + 1].StartsWith('-') ? args[++i] : DemoGame);
-                // Only the tile-linking game has a modelled player yet.
-                return Demo == DemoGame ? null : $"--demo plays {DemoGame} only, not '{Demo}'";
+                string name = inlineValue ?? (i + 1 < args.Count && !args[i + 1].StartsWith('-') ? args[++i] : DemoGames.Default);
+                Demo = DemoGames.Find(name);
+                return Demo != null ? null : $"--demo plays {DemoGames.HelpList}; no game is called '{name}'";
             case "--fullscreen":
                 FullScreen = true;
                 return NoValue(option, inlineValue);
             case "--measure-resize":
                 MeasureResize = true;
+                return NoValue(option, inlineValue);
+            case "--measure-frames":
+                MeasureFrames = true;
                 return NoValue(option, inlineValue);
         }
         string? value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);

@@ -22,15 +22,17 @@ internal sealed partial class DesktopApp
         using var frame = new KeptFrame();
         var capture = new WindowCapture(frame);
         var clock = new FrameClock();
+        var profile = options.MeasureFrames ? new FrameProfile(stdout) : null;
+        frame.Profile = profile;
         bool firstReported = false, firstShown = false;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
             TrackPause(engine);
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             window.Clock.NoteSize(width, height);
-            window.Modes.Track();
             engine.Device.ScreenWidth = width;
             engine.Device.ScreenHeight = height;
+            profile?.Mark(FrameProfile.Window);
             input.Feed(engine.Input, height, realPointer: runner == null);
             if (input.FullScreenToggled) window.ToggleFullScreen();
             if (runner != null)
@@ -38,17 +40,20 @@ internal sealed partial class DesktopApp
                 runner.BeforeFrame();
                 if (runner.Finished) break;
             }
+            profile?.Mark(FrameProfile.Input);
             long tickStart = Stopwatch.GetTimestamp();
             engine.Tick(clock.NextFrame());
             double tickMs = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
             eachFrame();
             bool due = redraw.ShouldDraw(engine.VisualVersion, width, height, Raylib.IsWindowMinimized(), runner?.WantsDrawnFrame == true);
             long drawStart = Stopwatch.GetTimestamp();
-            bool drawn = due && DrawFrame(engine, renderer, frame, width, height);
+            profile?.Mark(FrameProfile.Tick);
+            bool drawn = due && DrawFrame(engine, renderer, frame, width, height, profile);
             if (due) runner?.AfterDraw(capture);
             if (drawn) ReportResize(window.Clock.NoteDrawn(width, height, tickMs, Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds));
             // Drawing is what normally collects the window's events.
             else Raylib.PollInputEvents();
+            profile?.Mark(FrameProfile.Events);
             if (drawn && !firstShown)
             {
                 firstShown = true;
@@ -66,7 +71,10 @@ internal sealed partial class DesktopApp
                 if (scene == HubSceneName) break;
             }
             int framesPerSecond = engine.Device.TargetFrameRate > 0 ? engine.Device.TargetFrameRate : DefaultFramesPerSecond;
+            profile?.Mark(FrameProfile.Window);
             if (!resized) clock.WaitForNextFrame(framesPerSecond);
+            profile?.Mark(FrameProfile.Wait);
+            profile?.EndFrame(drawn);
         }
     }
 
@@ -82,15 +90,17 @@ internal sealed partial class DesktopApp
 
     /// <summary>Draws what changed since the last frame into the kept frame and shows it; false when nothing did
     /// (then nothing is drawn or shown, and the window's events are still to be collected).</summary>
-    private bool DrawFrame(Engine engine, SceneRenderer renderer, KeptFrame frame, int width, int height)
+    private bool DrawFrame(Engine engine, SceneRenderer renderer, KeptFrame frame, int width, int height, FrameProfile? profile)
     {
         bool whole = frame.Fit(width, height) | redraw.MustDrawWhole;
         var damage = renderer.Prepare(engine, whole);
         redraw.MarkDrawn(engine.VisualVersion, width, height);
+        profile?.Mark(FrameProfile.Prepare);
         if (damage.IsEmpty) return false;
         frame.Begin();
         renderer.Draw(damage);
         frame.End();
+        profile?.Mark(FrameProfile.Draw);
         frame.Show(damage);
         return true;
     }

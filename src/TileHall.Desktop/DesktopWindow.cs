@@ -29,7 +29,13 @@ internal sealed class DesktopWindow : IWindowControl
         if (fullScreenAsked || remembered?.FullScreen == true) Modes.SetFullScreen(true);
     }
 
-    public void Save(ISettingsStore store) => WindowMemory.Save(store, Modes.Windowed, Modes.IsFullScreen);
+    /// <summary>Remembers the window as it is now (asked of the window system here, not every frame: each ask is a
+    /// round trip to the display server).</summary>
+    public void Save(ISettingsStore store)
+    {
+        Modes.Track();
+        WindowMemory.Save(store, Modes.Windowed, Modes.IsFullScreen);
+    }
 
     /// <summary>As a drag of the window's edge would: never below the smallest window.</summary>
     public void Resize(int width, int height)

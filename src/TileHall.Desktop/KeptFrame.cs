@@ -26,6 +26,9 @@ internal sealed class KeptFrame : IDisposable
     public int Width { get; private set; }
     public int Height { get; private set; }
 
+    /// <summary>Where the time of showing a frame goes, with --measure-frames.</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>Frames shown, and pixels sent to the screen, so far.</summary>
     public long Shown { get; private set; }
     public long PixelsShown { get; private set; }
@@ -96,7 +99,9 @@ internal sealed class KeptFrame : IDisposable
             PixelsShown += (long)Width * Height;
             return;
         }
+        // The rasteriser works through what was drawn here.
         GlxCalls.Flush();
+        Profile?.Mark(FrameProfile.Raster);
         if (damage.IsFull)
         {
             Send(damage.Window);
@@ -105,6 +110,7 @@ internal sealed class KeptFrame : IDisposable
         {
             for (int i = 0; i < damage.Rects.Count; i++) Send(damage.Rects[i]);
         }
+        Profile?.Mark(FrameProfile.Present);
         Raylib.PollInputEvents();
     }
 

@@ -6,10 +6,11 @@ namespace TileHall.Desktop;
 /// display, a remote desktop): given before the window opens, ignored by any other GL.</summary>
 internal static partial class SoftwareGl
 {
-    /// <summary>Rasteriser threads. A frame here mostly redraws a few small rectangles, and waking a thread per core
-    /// for each of them cost several times the drawing itself (measured: a pulsing button at rest took 0.09 of
-    /// a core with 15 threads, 0.045 with one); a whole 540x960 frame still takes well under a frame's time.</summary>
-    public const int RasterThreads = 1;
+    /// <summary>Rasteriser threads: none, the drawing thread rasterises itself. A frame here mostly redraws a few
+    /// small rectangles, and handing them to another thread cost more than drawing them (measured: a pulsing button
+    /// at rest took 0.09 of a core with 15 threads, 0.048 with one, 0.043 with none); a whole 540x960 frame still
+    /// takes well under a frame's time.</summary>
+    public const int RasterThreads = 0;
 
     private const string ThreadsVariable = "LP_NUM_THREADS";
 

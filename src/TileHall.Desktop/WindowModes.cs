@@ -17,7 +17,7 @@ internal sealed class WindowModes
     /// <summary>The size and place the window has, or had before it went full screen.</summary>
     public WindowPlacement Windowed { get; private set; }
 
-    /// <summary>Follows the player's moves and drags of a window that is not full screen (call once a frame).</summary>
+    /// <summary>Takes the place and size of a window that is not full screen, as the player moved or dragged it.</summary>
     public void Track()
     {
         if (!IsFullScreen) Windowed = window.Placement;

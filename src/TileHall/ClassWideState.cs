@@ -29,6 +29,10 @@ public static class ClassWideState
         fruit3.BoardView.ResetProcessState();
         fruit3.Map.ResetProcessState();
         fruit3.GamePlay.ResetProcessState();
+        fruit3.Match3Demo.ResetProcessState();
+        PopStarDemo.ResetProcessState();
+        Block1010Demo.ResetProcessState();
+        DemoGuard.ResetProcessState();
         // game and page state: one line per class
     }
 }

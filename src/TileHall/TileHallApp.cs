@@ -34,11 +34,11 @@ public static class TileHallApp
         StoreProblemNotice.ShowIfAny(engine.Settings);
     }
 
-    /// <summary>Opens a game with a modelled player playing it (the window's --demo); only Onet has one, and the
-    /// command line refuses any other name.</summary>
+    /// <summary>Opens a game with a modelled player playing it (the window's --demo); the command line refuses a name
+    /// no game has.</summary>
     public static void StartDemo(Engine engine, string game, string? level)
     {
-        onet.OnetDemoStart.Open(engine, level);
+        DemoGames.Open(engine, game, level);
         StoreProblemNotice.ShowIfAny(engine.Settings);
     }
 }

@@ -20,6 +20,16 @@ public sealed partial class Create
     {
         int pick = Input.GetKeyDown(Key.Digit1) ? 0 : Input.GetKeyDown(Key.Digit2) ? 1 : Input.GetKeyDown(Key.Digit3) ? 2 : -1;
         if (Input.GetKeyDown(Key.Tab)) pick = NextSlotWithPiece(keySlot);
+        int dc = (Input.GetKeyDown(Key.Right) ? 1 : 0) - (Input.GetKeyDown(Key.Left) ? 1 : 0);
+        // Row 0 is the grid's top row.
+        int dr = (Input.GetKeyDown(Key.Down) ? 1 : 0) - (Input.GetKeyDown(Key.Up) ? 1 : 0);
+        return PieceKey(pick, dr, dc, Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space));
+    }
+
+    /// <summary>One press of the piece keys: pick slot <paramref name="pick"/> (−1: none), else move the held piece a
+    /// cell, else drop it. The demo player plays through this, so the screen answers it as it answers a person.</summary>
+    public bool PieceKey(int pick, int dr, int dc, bool drop)
+    {
         if (pick >= 0 && DicBoxPrefab.TryGetValue(pick, out var chosen) && chosen.HasPiece)
         {
             if (keySlot >= 0 && keySlot != pick) SendKeyboardPieceHome();
@@ -30,9 +40,6 @@ public sealed partial class Create
             return true;
         }
         if (keySlot < 0) return false;
-        int dc = (Input.GetKeyDown(Key.Right) ? 1 : 0) - (Input.GetKeyDown(Key.Left) ? 1 : 0);
-        // Row 0 is the grid's top row.
-        int dr = (Input.GetKeyDown(Key.Down) ? 1 : 0) - (Input.GetKeyDown(Key.Up) ? 1 : 0);
         if (dr != 0 || dc != 0)
         {
             keyRow = Math.Clamp(keyRow + dr, 0, GridSize - 1);
@@ -40,14 +47,14 @@ public sealed partial class Create
             MoveHeldPiece();
             return true;
         }
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space))
-        {
-            keySlot = -1;
-            OnMouseUp();
-            return true;
-        }
-        return false;
+        if (!drop) return false;
+        keySlot = -1;
+        OnMouseUp();
+        return true;
     }
+
+    /// <summary>The grid takes a piece now: no window over it, no tool armed, nothing held.</summary>
+    public bool ReadyForPiece => !uiManager.BlocksBoard && toolType == toolsType.None && uiManager.NowClick == ClickType.None;
 
     /// <summary>Puts the held piece back in its slot.</summary>
     public void SendKeyboardPieceHome()

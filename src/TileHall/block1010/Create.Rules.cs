@@ -113,7 +113,7 @@ public sealed partial class Create
             anyFits |= fits;
         }
         if (anyFits) return false;
-        Prefs.SetInt(MaxScoreKey, Math.Max(Prefs.GetInt(MaxScoreKey, 0), Score));
+        if (!DemoGuard.KeepsSave) Prefs.SetInt(MaxScoreKey, Math.Max(Prefs.GetInt(MaxScoreKey, 0), Score));
         // The last release may have cleared lines: the label must show the final score, not the one before.
         uiManager.ShowScore(Score);
         uiManager.OnShowLose();

@@ -17,6 +17,7 @@ public sealed partial class Create
     /// <remarks>Runs on pause and leaving, and after every placed piece, applied tool, refresh and revive.</remarks>
     public void OnSerializable()
     {
+        if (DemoGuard.KeepsSave) return;
         using var save = Prefs.Batch();
         Prefs.SetString(CellsKey, CellsText());
         var pieces = new StringBuilder();

@@ -77,6 +77,7 @@ public sealed partial class Create : Behaviour
         uiManager.ShowBest(Prefs.GetInt(MaxScoreKey, 0));
         OnRestart(false);
         uiManager.ShowScore(Score);
+        if (Block1010Demo.Requested && GameObject.GetComponent<Block1010Demo>() == null) GameObject.AddComponent<Block1010Demo>();
         for (int k = 1; k <= 6; k++) baozhaPrefablist[k] = ExplosionPrefix + k;
         uiManager.btnRefresh.Interactable = RefreshTime > 0;
         uiManager.btnDel.Interactable = delTime > 0;

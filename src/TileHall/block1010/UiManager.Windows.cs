@@ -131,8 +131,8 @@ public sealed partial class UiManager
             loseObj.GetComponent<Sprite>()!.Picture = loseSprite;
         }
         int reward = board.Score / 10;
-        // Only coins that were stored are shown as won.
-        if (!Config.SharedConfig.Commit(c => c.AddCoins(reward))) reward = 0;
+        // Only coins that were stored are shown as won; a demo's game pays nothing, the coins are the person's.
+        if (DemoGuard.KeepsSave || !Config.SharedConfig.Commit(c => c.AddCoins(reward))) reward = 0;
         AddCoinObject.SetActive(true);
         AddCoinLabel.Text = "+" + reward.ToString(CultureInfo.InvariantCulture);
         StartCoroutine(ShowCoinsLater());

@@ -23,17 +23,10 @@ public sealed partial class PopStarGamePlay
         if (isPendingSelectColor) return PaintPanelKeys();
         int dx = (Input.GetKeyDown(Key.Right) ? 1 : 0) - (Input.GetKeyDown(Key.Left) ? 1 : 0);
         int dy = (Input.GetKeyDown(Key.Down) ? 1 : 0) - (Input.GetKeyDown(Key.Up) ? 1 : 0);
-        if (dx != 0 || dy != 0)
+        bool tap = Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter);
+        if (dx != 0 || dy != 0 || tap)
         {
-            cursorX = Math.Clamp(cursorX + dx, 0, PopStarMap.xMax - 1);
-            cursorY = Math.Clamp(cursorY + dy, 0, PopStarMap.yMax - 1);
-            ShowCursor();
-            return true;
-        }
-        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))
-        {
-            ShowCursor();
-            HandleTap(PopStarSlot.CellPosition(cursorX, cursorY));
+            CursorKey(dx, dy, tap);
             return true;
         }
         string? tool = Input.GetKeyDown(Key.Digit1) || Input.GetKeyDown(Key.PadY) ? HummerName
@@ -43,6 +36,21 @@ public sealed partial class PopStarGamePlay
         ToolTap(tool);
         return true;
     }
+
+    /// <summary>One press of the board keys: the cursor moves a cell, or the star under it is tapped. The demo
+    /// player plays through this, so the screen answers it as it answers a person.</summary>
+    public void CursorKey(int dx, int dy, bool tap)
+    {
+        cursorX = Math.Clamp(cursorX + dx, 0, PopStarMap.xMax - 1);
+        cursorY = Math.Clamp(cursorY + dy, 0, PopStarMap.yMax - 1);
+        ShowCursor();
+        if (tap) HandleTap(PopStarSlot.CellPosition(cursorX, cursorY));
+    }
+
+    /// <summary>The board takes a tap now: a level is under way, no panel, no pop running, no tool armed.</summary>
+    public bool ReadyForTap =>
+        isInit && !leaving && !isPaused && !isGameOver && !isLevelUp && !isPendingSelectColor && !pendingHummer && !pendingPaint
+        && !IsShowingStorePage && timeSpace >= InputLockSeconds && map is { isPoping: false };
 
     private int paintKey;
 

@@ -178,7 +178,8 @@ public sealed partial class PopStarGamePlay
     {
         yield return Wait.Seconds(CoinPayDelaySeconds);
         if (isAddCoin) yield break;
-        int coins = CurrentScore / 100;
+        // A demo's game pays nothing: the coins are the person's.
+        int coins = DemoGuard.KeepsSave ? 0 : CurrentScore / 100;
         // The ended game leaves no save behind with its coins paid: a crash now must not let it be played again.
         // Only coins that were stored are shown as won.
         using (var pay = Prefs.Batch())

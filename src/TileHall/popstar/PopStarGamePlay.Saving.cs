@@ -31,6 +31,7 @@ public sealed partial class PopStarGamePlay
 
     private void WriteSave(int state)
     {
+        if (DemoGuard.KeepsSave) return;
         using var save = Prefs.Batch();
         Prefs.SetInt(PopStarSave.GameStateKey, state);
         Prefs.SetInt(PopStarSave.LevelKey, currentLevel);
@@ -73,7 +74,7 @@ public sealed partial class PopStarGamePlay
             if (BestRecord < CurrentScore) BestRecord = CurrentScore;
             if (!isAddCoin)
             {
-                Config.SharedConfig.AddCoins(CurrentScore / 100);
+                if (!DemoGuard.KeepsSave) Config.SharedConfig.AddCoins(CurrentScore / 100);
                 UpdateCoin();
                 isAddCoin = true;
             }
@@ -89,6 +90,7 @@ public sealed partial class PopStarGamePlay
 
     public void ClearGameState()
     {
+        if (DemoGuard.KeepsSave) return;
         Prefs.SetInt(PopStarSave.GameStateKey, PopStarSave.StateNone);
         Log.Info("PopStar State Cleared");
     }

@@ -85,6 +85,7 @@ public sealed partial class PopStarGamePlay : Behaviour
         Design = new PopStarDesign(this);
         PopStarLayout.Apply(this);
 
+        if (PopStarDemo.Requested && GameObject.GetComponent<PopStarDemo>() == null) GameObject.AddComponent<PopStarDemo>();
         StartCoroutine(LevelStart());
         if (config.AdStatus == 2) AdsManager.InitBanner();
     }
@@ -120,7 +121,10 @@ public sealed partial class PopStarGamePlay : Behaviour
             if (!Prefs.HasKey(PopStarSave.BestRecordKey)) Prefs.SetInt(PopStarSave.BestRecordKey, 0);
             return Prefs.GetInt(PopStarSave.BestRecordKey);
         }
-        set => Prefs.SetInt(PopStarSave.BestRecordKey, value);
+        set
+        {
+            if (!DemoGuard.KeepsSave) Prefs.SetInt(PopStarSave.BestRecordKey, value);
+        }
     }
 
     /// <summary>The coin store or gift page closed over this screen.</summary>

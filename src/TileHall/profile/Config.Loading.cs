@@ -229,7 +229,7 @@ public sealed partial class Config
             GameMode.Fruit3 => RecordMode4,
             _ => null,
         };
-        if (record != null) Prefs.SetString(RecordKey(mode), RecordText(record));
+        if (record != null && !WritesHeld) Prefs.SetString(RecordKey(mode), RecordText(record));
     }
 
     // Invariant digits and minus sign, so the text reads back under any culture the player runs in.

@@ -49,7 +49,7 @@ public sealed partial class Config
     public int[] RecordMode3 = new int[500];
     public int[] RecordMode4 = new int[600];
 
-    public GameMode Mode { get => mode; set { mode = value; if (!readingStore) Prefs.SetInt(nameof(Mode), (int)value); } }
+    public GameMode Mode { get => mode; set { mode = value; if (!readingStore && !WritesHeld) Prefs.SetInt(nameof(Mode), (int)value); } }
     public int CurrentLevel { get => currentLevel; set => Write(ref currentLevel, value); }
     /// <summary>The purse; a value set outside 0 … <see cref="CoinCap"/> is held at the nearer end.</summary>
     /// <remarks>An unchanged purse (a credit of nothing) writes nothing, so a stored value the purse could not read
@@ -121,6 +121,23 @@ public sealed partial class Config
 
     public bool IsLoaded() => loaded;
 
+    /// <summary>While true the profile changes in memory only and the store keeps what it holds (a demo plays on
+    /// the person's profile); records are not written either.</summary>
+    public bool WritesHeld { get; private set; }
+
+    public void HoldWrites() => WritesHeld = true;
+
+    /// <summary>Ends <see cref="WritesHeld"/>: every field reads back what the store holds, except the mode and level
+    /// in play, which stay so the open screen goes on with the level it shows.</summary>
+    public void ReleaseWrites()
+    {
+        if (!WritesHeld) return;
+        WritesHeld = false;
+        var (m, level) = (mode, currentLevel);
+        ReadBack();
+        (mode, currentLevel) = (m, level);
+    }
+
     /// <summary>No effect: every setter already writes through.</summary>
     public void Save() { }
 
@@ -130,13 +147,13 @@ public sealed partial class Config
     private void Write(ref int field, int value, [CallerMemberName] string key = "")
     {
         field = value;
-        if (!readingStore) Prefs.SetInt(key, value);
+        if (!readingStore && !WritesHeld) Prefs.SetInt(key, value);
     }
 
     private void Write(ref bool field, bool value, [CallerMemberName] string key = "")
     {
         field = value;
-        if (!readingStore) Prefs.SetInt(key, value ? 1 : 0);
+        if (!readingStore && !WritesHeld) Prefs.SetInt(key, value ? 1 : 0);
     }
 
     internal static string Today() => Time.LocalNow.ToString("yyyyMMdd", CultureInfo.InvariantCulture);

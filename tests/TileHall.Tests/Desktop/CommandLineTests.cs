@@ -19,6 +19,12 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--demo" }, "onet", null)]
     [InlineData(new[] { "--demo", "onet", "--level", "A22" }, "onet", "A22")]
     [InlineData(new[] { "--demo", "--level", "C7" }, "onet", "C7")]
+    [InlineData(new[] { "--demo", "fruit3", "--level", "120" }, "fruit3", "120")]
+    [InlineData(new[] { "--demo=Fruit" }, "fruit3", null)]
+    [InlineData(new[] { "--demo", "vedev", "--level", "2" }, "vedev", "2")]
+    [InlineData(new[] { "--demo", "fruitline" }, "vedev", null)]
+    [InlineData(new[] { "--demo", "popstar" }, "popstar", null)]
+    [InlineData(new[] { "--demo", "1010", "--level", "9" }, "1010", "9")]
     public void DemoTakesAnOptionalGameAndALevel(string[] args, string game, string? level)
     {
         var c = Parse(args);
@@ -74,7 +80,8 @@ public sealed class CommandLineTests
     [InlineData("--seed 99999999999", "--seed must be a whole number")]
     [InlineData("--frobnicate", "unknown option '--frobnicate'")]
     [InlineData("extra", "unexpected argument 'extra'")]
-    [InlineData("--demo=fruit3", "--demo plays onet only, not 'fruit3'")]
+    [InlineData("--demo=chess", "--demo plays onet, fruit3 (or fruit), vedev (or fruitline), popstar, 1010; no game is called 'chess'")]
+    [InlineData("--demo 1011 --level 3", "--demo plays onet, fruit3")]
     [InlineData("--help=yes", "--help takes no value")]
     [InlineData("--script", "--script needs a value")]
     public void BadArgumentsGiveOneLineSayingWhy(string args, string expected)

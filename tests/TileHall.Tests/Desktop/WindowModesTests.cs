@@ -79,6 +79,21 @@ public sealed class WindowModesTests
     }
 
     [Fact]
+    public void AWindowMovedAfterItOpenedIsRememberedWhereItEnded()
+    {
+        var store = new MemorySettingsStore();
+        var fake = new FakeWindow(new WindowPlacement(0, 0, 540, 960));
+        var window = new DesktopWindow(fake);
+        window.Open(store, sizeGiven: false, fullScreenAsked: false);
+        // The player drags the window; nothing else in the app hears of it.
+        fake.Place(new WindowPlacement(400, 120, 700, 900));
+
+        window.Save(store);
+
+        Assert.Equal(new WindowPlacement(400, 120, 700, 900), WindowMemory.Load(store)?.Windowed);
+    }
+
+    [Fact]
     public void ASizeOnTheCommandLineWinsOverTheRememberedWindow()
     {
         var store = new MemorySettingsStore();

@@ -118,6 +118,22 @@ public class Match3BoardHintTests
     }
 
     [Fact]
+    public void The_mission_player_prefers_the_match_that_brings_a_carrot_nearer_and_the_specials_player_does_not_mind()
+    {
+        // Two matches of three apples or dates: the first takes a piece from under the stuck carrot and grows it a
+        // stage (two steps), the second is far from it.
+        string[] rows = ["c d e c d a b", "K b c e b d e", "a a d a c b d", "b c e b d d a"];
+        var b = Board(rows, 1, (MissionType.stake, 1, ItemType.unkown));
+        Assert.Equal(3 + 2, Match3Bot.CarrotSteps(b));
+        int nearA = b.Index(1, 2), nearB = b.Index(1, 3), farA = b.Index(1, 6), farB = b.Index(0, 6);
+        var mission = new Match3Bot(1);
+        Assert.Equal(2 * Match3Bot.CarrotStepWeight, mission.ScoreSwap(b, nearA, nearB) - mission.ScoreSwap(b, farA, farB));
+        var specials = new Match3Bot(1) { SpecialsFirst = true };
+        Assert.Equal(specials.ScoreSwap(b, farA, farB), specials.ScoreSwap(b, nearA, nearB));
+        Assert.Equal(3 + 2, Match3Bot.CarrotSteps(b));  // scored on copies
+    }
+
+    [Fact]
     public void A_reshuffle_keeps_its_pieces_and_leaves_no_line_and_suns_carrots_vines_worms_in_place()
     {
         var rng = new Random(3);

@@ -142,4 +142,35 @@ public class Match3RulesSpecialTests
         b.RemovePass();
         for (int i = 0; i < b.Cells.Length; i++) Assert.True(b.PieceAt(i) < 0 || b.SpecialAt(i) != SpecialType.none);
     }
+    [Theory]
+    [InlineData("ac5", SpecialType.countDown)]
+    [InlineData("aw", SpecialType.worm)]
+    [InlineData("ab", SpecialType.bubble)]
+    public void A_marked_piece_swapped_into_a_crossing_keeps_its_mark_and_the_special_goes_to_another_piece(string moved, SpecialType mark)
+    {
+        // The marked apple moves up last into an L of 4 + 3; turning it into the all-colour piece would take its
+        // mark, and with it a mission that can no longer be met.
+        var b = Board(["c d e c d", "e c a d c", "d e a b e", "a a b a d", "b c " + moved + " e c"], 1, (MissionType.countDown, 1, ItemType.unkown));
+        var outcome = SwapAndRemove(b, b.Index(0, 2), b.Index(1, 2));
+        Assert.Equal(SwapOutcome.Matched, outcome);
+        Assert.Equal(mark, b.SpecialAt(b.Index(1, 2)));
+        int allColour = 0;
+        for (int i = 0; i < b.Cells.Length; i++)
+            if (b.SpecialAt(i) == SpecialType.allcolor) allColour++;
+        Assert.Equal(1, allColour);
+    }
+    [Theory]
+    [InlineData("ac5", SpecialType.countDown)]
+    [InlineData("aw", SpecialType.worm)]
+    [InlineData("ab", SpecialType.bubble)]
+    public void An_all_colour_piece_hands_its_power_to_the_unmarked_pieces_of_the_colour_only(string marked, SpecialType mark)
+    {
+        // All-colour with a row apple: the plain apples become row pieces and fire; the marked apple's row holds no
+        // other apple, so it stays as it was instead of firing off as a plain fruit.
+        var b = Board(["b " + marked + " c d e", "c d e b c", "d a b c d", "e b * a- c"], 1, (MissionType.countDown, 1, ItemType.unkown));
+        Assert.Equal(SwapOutcome.AllColor, SwapAndRemove(b, b.Index(0, 2), b.Index(0, 3)));
+        Assert.Equal(-1, b.PieceAt(b.Index(1, 1)));
+        Assert.Equal(mark, b.SpecialAt(b.Index(3, 1)));
+        Assert.Equal(ItemType.apple, b.KindAt(b.Index(3, 1)));
+    }
 }

@@ -18,6 +18,42 @@ public sealed class OnetDemoTests
         Assert.True(f.App.RunUntil(() => f.App.Find("WinPanelFrame/WinPanel/btnBack") != null, 10));
     }
 
+    private static readonly Dictionary<string, int> Person = new() { ["MyCoin"] = 40, ["MaxLevelMode1"] = 1, ["SumLevelMode1"] = 2 };
+
+    private static OnetScreenFixture TwoStages() => OnetScreenFixture.Start(ints: new(Person),
+        stages: [OnetScreenFixture.Stage(1, "4X4", fn: 4, t1: 300, t2: 200, t3: 100), OnetScreenFixture.Stage(2)]);
+
+    [Fact]
+    public void ADemoWinWritesNothingAndTheHandOverShowsThePersonsProfile()
+    {
+        var f = TwoStages();
+        string before = StoreSnapshot.Of(f.App.Store);
+        f.Game.GameObject.AddComponent<OnetDemo>();
+        Assert.True(f.App.RunUntil(() => f.App.Find("WinPanelFrame/WinPanel/btnBack") != null, 120), "the demo did not win");
+        Assert.True(Config.SharedConfig.MyCoin > 40, "the win paid nothing on screen");
+        Assert.Equal(before, StoreSnapshot.Of(f.App.Store));
+        f.App.PressKey(Key.Space);
+        var c = Config.SharedConfig;
+        Assert.Equal((40, 1, 0), (c.MyCoin, c.MaxLevelMode1, c.RecordMode1[0]));
+        Assert.Equal((GameMode.OnetLevels, 1), (c.Mode, c.CurrentLevel));
+        Assert.Equal(before, StoreSnapshot.Of(f.App.Store));
+    }
+
+    [Fact]
+    public void AStageThePersonFinishesAfterTheHandOverIsTheirs()
+    {
+        var f = TwoStages();
+        var demo = f.Game.GameObject.AddComponent<OnetDemo>();
+        Assert.True(f.App.RunUntil(() => demo.Links >= 2, 60), "the demo linked nothing");
+        // The person's first tap hands over; the rest of the stage is theirs.
+        f.ClearAll();
+        Assert.False(demo.Running);
+        Assert.True(f.App.RunUntil(() => f.Game.State == GameState.GameOver && f.Map.TilesLeft == 0, 10));
+        Assert.True(Prefs.GetInt("MyCoin") > 40, "the win paid no coins");
+        Assert.Equal(2, Prefs.GetInt("MaxLevelMode1"));
+        Assert.NotEqual("0", Prefs.GetString(Config.RecordKey(GameMode.OnetLevels)).Split(';')[0]);
+    }
+
     [Fact]
     public void AnyKeyStopsTheDemo()
     {

@@ -19,6 +19,9 @@ public sealed partial class Match3Generator
     /// <summary>An introduction is won nearly always by the player aiming at the mission.</summary>
     public const double IntroFloor = 0.95;
 
+    /// <summary>Kept in hand below the neighbours' mean: their confirmed rates spread about their aims.</summary>
+    public const double NeighbourMargin = RateBand / 2;
+
     public const int CountDownPieceStep = 2;
     public const int ScoreCalibrationAmount = 999_999_990;
     public const int CapMoves = Match3Checks.MaxMoves + MaxAdjustments + 2;
@@ -185,6 +188,9 @@ public sealed partial class Match3Generator
         int adjustments = 0;
         // An introduction aims to be won nearly always, unless its mission's cap says the player cannot.
         double rate = Rate(limit), floor = plan.Intro == null ? RateFloor : q >= IntroFloor ? IntroFloor : Math.Max(RateFloor, q - RateBand / 2);
+        // Nor may it lie far below its neighbours: the curve's own dips (the last of each ten) leave little room, and
+        // the neighbours' own confirmations land anywhere in their band, so half of it is kept in hand.
+        floor = Math.Max(floor, NeighbourAim(plan) - Match3Targets.MaxDip + NeighbourMargin);
         while (adjustments < MaxAdjustments && (Math.Abs(rate - q) > RateBand || rate < floor))
         {
             int next = Math.Clamp(rate < q || rate < floor ? limit + step : limit - step, lo, hi);
@@ -245,7 +251,8 @@ public sealed partial class Match3Generator
         double median = Quantile(wins.Select(x => timed ? (double)x.SecondsToWin : x.MovesToWin).ToList(), 0.5);
         why = "";
         return new Match3LevelResult(plan, phone, tablet,
-            new Match3Verdict(calRuns.Count, runs.Count, wins.Count, reshuffled, starved, median, adjustments, tries));
+            new Match3Verdict(calRuns.Count, runs.Count, wins.Count, reshuffled, starved, median, adjustments, tries,
+                StarShare(finals, plan.Star2, runs.Count), StarShare(finals, plan.Star3, runs.Count)));
     }
 
     /// <summary>The calibration plays at no limit (null when the text does not read). A count-down mission's pieces
@@ -292,6 +299,20 @@ public sealed partial class Match3Generator
         int k = Math.Clamp((int)Math.Ceiling(q * s.Count - 1e-9) - 1, 0, s.Count - 1);
         return s[k];
     }
+
+    /// <summary>The mean target of a level's ten neighbours (five each side, within the set), as their first attempts
+    /// plan them: their own curve and introductions included.</summary>
+    public double NeighbourAim(Match3Plan p)
+    {
+        var around = Enumerable.Range(p.Number - Match3Targets.Neighbours, 2 * Match3Targets.Neighbours + 1)
+            .Where(n => n != p.Number && n >= 1 && n <= p.Set.Levels)
+            .Select(n => p.Set.IsPinned(n) ? planner.Curves.Target(p.Set.Name, n) : planner.Plan(p.Set, n, 0, 1).Target).ToList();
+        return around.Count == 0 ? 0 : around.Average();
+    }
+
+    /// <summary>The share of plays whose final score earns a star (stars need a strictly greater score).</summary>
+    public static double StarShare(IReadOnlyList<double> winScores, int star, int plays) =>
+        plays == 0 ? 0 : winScores.Count(v => v > star) / (double)plays;
 
     public static int Floor10(double v) => (int)Math.Floor(v / 10) * 10;
 

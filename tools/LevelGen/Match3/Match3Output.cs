@@ -56,7 +56,7 @@ public static class Match3Output
 
     public const string SummaryHeader =
         "level\tseed\tattempt\ttries\tband\tcurve\ttarget\tmode\tlmt\tsize\tplayable\tfeatures\tlead\tmissions\tguide\tstar1\tstar2\tstar3\t" +
-        "calibrate\tconfirm\twins\trate\tadjust\treshuffled_starts\tstarved\tmedian_to_win\tmiss\thash_phone\thash_tablet";
+        "calibrate\tconfirm\twins\trate\tstar2_share\tstar3_share\tadjust\treshuffled_starts\tstarved\tmedian_to_win\tmiss\thash_phone\thash_tablet";
 
     /// <summary>One row per level: generated ones with their bot figures, hand-made ones as they read, figures "-".</summary>
     public static string Summary(Match3SetInfo set, List<Match3LevelResult> ordered, Dictionary<int, string> pinned)
@@ -72,7 +72,7 @@ public static class Match3Output
             rows[n] = string.Join('\t', n.ToString(inv), Seeds.Of(Match3Planner.LevelKey(set, n)).ToString("x16", inv), "pinned", "-", "-", "-", "-",
                 b.Mode == GameMode.TimeLimit ? "time" : "moves", b.LimitAmount.ToString(inv), b.Cols.ToString(inv) + "x" + b.Rows.ToString(inv), "-", "hand-made", "-",
                 string.Join("+", missions), l.Guides.Count == 0 ? "-" : l.Guides[0].HasSwap ? "S" : "T",
-                l.Star1.ToString(inv), l.Star2.ToString(inv), l.Star3.ToString(inv), "-", "-", "-", "-", "-", "-", "-", "-", "-", Seeds.TextHash(text), "-");
+                l.Star1.ToString(inv), l.Star2.ToString(inv), l.Star3.ToString(inv), "-", "-", "-", "-", "-", "-", "-", "-", "-", "-", "-", Seeds.TextHash(text), "-");
         }
         var misses = Match3Targets.LevelMisses(ordered.Select(Match3Targets.Of).ToList());
         foreach (var r in ordered)
@@ -100,6 +100,7 @@ public static class Match3Output
                 p.Guide == null ? "-" : p.FixedBoard ? "S" : "T",
                 p.Star1.ToString(inv), p.Star2.ToString(inv), p.Star3.ToString(inv),
                 v.CalibratePlays.ToString(inv), v.ConfirmPlays.ToString(inv), v.ConfirmWins.ToString(inv), v.Rate.ToString("F2", inv),
+                v.TwoStarShare.ToString("F2", inv), v.ThreeStarShare.ToString("F2", inv),
                 v.Adjustments.ToString(inv), v.ReshuffledStarts.ToString(inv), v.StarvedPlays.ToString(inv), v.MedianToWin.ToString("F1", inv),
                 miss.Length == 0 ? "-" : miss, Seeds.TextHash(r.PhoneText), r.TabletText == null ? "-" : Seeds.TextHash(r.TabletText));
         }

@@ -10,16 +10,25 @@ public static class Match3PinnedCheck
     public const int Plays = 100;
 
     /// <summary>Share of plays the bot wins at the level's own limit (specials first, or aiming at the mission).</summary>
-    public static double Rate(Match3Loaded loaded, string key, int plays, bool specialsFirst)
+    public static double Rate(Match3Loaded loaded, string key, int plays, bool specialsFirst) => Figures(loaded, key, plays, specialsFirst).Rate;
+
+    /// <summary>The bot's plays at the level's own limit: the share won, and the shares ending with 2 stars or more and
+    /// with 3 (final score with the bonus time; a Score level played on to its limit, as the generator scores it).</summary>
+    public static (double Rate, double TwoStars, double ThreeStars) Figures(Match3Loaded loaded, string key, int plays, bool specialsFirst)
     {
-        bool timed = loaded.Level.Mode == GameMode.TimeLimit;
-        int limit = loaded.Level.LimitAmount, wins = 0;
+        bool timed = loaded.Level.Mode == GameMode.TimeLimit, score = loaded.Level.Has(MissionType.Score);
+        int limit = loaded.Level.LimitAmount, wins = 0, two = 0, three = 0;
         for (int i = 0; i < plays; i++)
         {
-            var run = Match3Run.Play(loaded.Level, Seeds.IntOf($"{key}/{i}"), limit, limit, specialsFirst: specialsFirst);
-            if (run.WinsWithin(limit, timed)) wins++;
+            var run = Match3Run.Play(loaded.Level, Seeds.IntOf($"{key}/{i}"), limit, limit, score, specialsFirst);
+            if (!run.WinsWithin(limit, timed)) continue;
+            wins++;
+            int final = score ? run.ScoreAt(run.MovesWithin(limit, timed))
+                : Match3Bonus.FinalScore(run.WinBoard!, timed ? (int)Math.Ceiling(Math.Max(0, limit - run.SecondsAtWin) / Match3Bonus.SecondsPerUnit) : limit - run.MovesUsedAtWin);
+            if (final > loaded.Star2) two++;
+            if (final > loaded.Star3) three++;
         }
-        return wins / (double)plays;
+        return (wins / (double)plays, two / (double)plays, three / (double)plays);
     }
 
     public const int SpecialsPlays = 40;
@@ -34,20 +43,23 @@ public static class Match3PinnedCheck
         var texts = new TileHall.Platform.TextResources(assets);
         foreach (var set in curves.Sets)
         {
-            var rates = new List<double>();
+            var figures = new List<(double Rate, double TwoStars, double ThreeStars)>();
             for (int n = 1; n <= Math.Min(SpecialsUpTo, set.Levels); n++)
             {
                 var file = texts.Load(Match3Output.FilePath(set.Phone, n));
                 var section = file == null ? null : Match3Output.Section(file, n);
                 var loaded = section == null ? null : Match3Loaded.Read(n, section, out _);
-                rates.Add(loaded == null ? 0 : Rate(loaded, $"specials/{set.Name}/{n}", SpecialsPlays, true));
+                figures.Add(loaded == null ? (0, 0, 0) : Figures(loaded, $"specials/{set.Name}/{n}", SpecialsPlays, true));
             }
-            for (int b = 0; b < rates.Count; b += 10)
+            string Stars(IEnumerable<(double Rate, double TwoStars, double ThreeStars)> f) =>
+                $"\t2+ stars {f.Average(x => x.TwoStars).ToString("F2", inv)}\t3 stars {f.Average(x => x.ThreeStars).ToString("F2", inv)}";
+            for (int b = 0; b < figures.Count; b += 10)
             {
-                double mean = rates.Skip(b).Take(10).Average();
-                yield return $"specials-first {set.Name} {b + 1}-{Math.Min(b + 10, rates.Count)}\t{mean.ToString("F2", inv)}{(mean < SpecialsFloor ? "\tmiss" : "")}";
+                var ten = figures.Skip(b).Take(10).ToList();
+                double mean = ten.Average(x => x.Rate);
+                yield return $"specials-first {set.Name} {b + 1}-{Math.Min(b + 10, figures.Count)}\t{mean.ToString("F2", inv)}{Stars(ten)}{(mean < SpecialsFloor ? "\tmiss" : "")}";
             }
-            yield return $"specials-first {set.Name} 1-{rates.Count}\t{rates.Average().ToString("F2", inv)}";
+            yield return $"specials-first {set.Name} 1-{figures.Count}\t{figures.Average(x => x.Rate).ToString("F2", inv)}{Stars(figures)}";
             foreach (var line in OwnCurveKinds(texts, set)) yield return line;
         }
     }

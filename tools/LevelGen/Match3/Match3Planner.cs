@@ -32,21 +32,12 @@ public sealed partial class Match3Planner
     /// generator starts at the least and adds pieces until the calibration reaches the target.</summary>
     public const int CountDownMissionPieces = 12;
 
-    /// <summary>A count-down piece that survives a match of four as its line or bomb loses its mark, and the mission
-    /// can no longer be met: with 30 pieces or more the mission player still wins only about nine plays in ten, so
-    /// count-down missions aim at no more than this.</summary>
-    public const double CountDownMissionTargetCap = 0.87;
-
     /// <summary>Count-down, flower and timed levels feel harder than their pass rate says: they aim this much above
     /// the curve.</summary>
     public const double OwnCurveLift = 0.10;
 
     /// <summary>Count-down levels in a row at most.</summary>
     public const int MaxCountDownRun = 2;
-
-    /// <summary>The bot sees a carrot only once it is collected, so it frees carrots by chance: carrot levels aim at
-    /// no more than this rate.</summary>
-    public const double CarrotMissionTargetCap = 0.85;
 
     private readonly Match3Curves curves;
     private readonly Dictionary<string, Dictionary<string, int>> introLevels = new();
@@ -163,10 +154,8 @@ public sealed partial class Match3Planner
         if (plan.WormObstacle) plan.Features.Add("worm-obstacle");
         plan.Timed = Avail("timed") && (forced.Contains("timed") || (band.Timed > 0 && timedDraw < band.Timed));
         if (plan.Timed) plan.Features.Add("timed");
-        // Late retries aim at the band's curve: a level that cannot be made on its own curve is made on the band's.
-        if (OnOwnCurve(plan) && attempt < PlainFromAttempt) plan.Target = Math.Round(Math.Min(Match3Curves.MaxTarget, plan.Target + OwnCurveLift), 3);
-        if (plan.Has(MissionType.countDown)) plan.Target = Math.Min(plan.Target, CountDownMissionTargetCap);
-        if (plan.Has(MissionType.stake)) plan.Target = Math.Min(plan.Target, CarrotMissionTargetCap);
+        // Late retries keep the level on its own curve: they drop only what made it too hard (clock, monsters, lethal obstacles).
+        if (OnOwnCurve(plan)) plan.Target = Math.Round(Math.Min(Match3Curves.MaxTarget, plan.Target + OwnCurveLift), 3);
         if (intro != null && intro.Guide == "T") plan.Guide = "/" + "/" + intro.En + "/" + intro.Zh;
         return plan;
     }

@@ -5,17 +5,32 @@ namespace LevelGen.Match3;
 using fruit3;
 
 /// <summary>The targets a made set must meet beyond each level's band: introductions won nearly always, count-down,
-/// flower and timed levels on their own curve above the band's, never three count-down levels in a row.</summary>
+/// flower and timed levels on their own curve above the band's, never three count-down levels in a row, no level far
+/// below its neighbours, and per band the mission player's share of plays with 2 stars or more.</summary>
 public static class Match3Targets
 {
     /// <summary>How far a level on its own curve may fall below it (the confirmation's band).</summary>
     public const double OwnCurveSlack = Match3Generator.RateBand;
 
-    /// <summary>One made level as the checks see it.</summary>
-    public readonly record struct Row(int Number, string Band, bool Intro, bool CountDown, bool Own, double Curve, double Rate);
+    /// <summary>A level may lie this far below the mean rate of its ten neighbours (five each side).</summary>
+    public const double MaxDip = 0.15;
+    public const int Neighbours = 5;
+
+    /// <summary>The share of plays that end with 2 stars or more, per band, for the mission player (the player the
+    /// levels are calibrated with, in the regular player's place).</summary>
+    public const double StarShareLow = 0.30, StarShareHigh = 0.50;
+
+    /// <summary>One made level as the checks see it, with the mission player's 2- and 3-star shares of plays.</summary>
+    public readonly record struct Row(int Number, string Band, bool Intro, bool CountDown, bool Own, double Curve, double Rate,
+        double TwoStars = 0, double ThreeStars = 0);
 
     public static Row Of(Match3LevelResult r) => new(r.Plan.Number, r.Plan.Band.Id, r.Plan.Intro != null, r.Plan.Has(MissionType.countDown),
-        Match3Planner.OnOwnCurve(r.Plan), r.Plan.Curve, r.Verdict.Rate);
+        Match3Planner.OnOwnCurve(r.Plan), r.Plan.Curve, r.Verdict.Rate, r.Verdict.TwoStarShare, r.Verdict.ThreeStarShare);
+
+    /// <summary>The mean rate of the levels up to five either side (the level itself left out).</summary>
+    public static double NeighbourMean(IReadOnlyList<Row> rows, int i) =>
+        Enumerable.Range(i - Neighbours, 2 * Neighbours + 1).Where(j => j != i && j >= 0 && j < rows.Count).Select(j => rows[j].Rate)
+            .DefaultIfEmpty(rows[i].Rate).Average();
 
     /// <summary>The curve a level aims at before any mission's cap.</summary>
     public static double Aim(Row r) => r.Own ? Math.Min(Match3Curves.MaxTarget, r.Curve + Match3Planner.OwnCurveLift) : r.Curve;
@@ -34,16 +49,25 @@ public static class Match3Targets
             if (i >= Match3Planner.MaxCountDownRun && Enumerable.Range(i - Match3Planner.MaxCountDownRun, Match3Planner.MaxCountDownRun + 1)
                     .All(k => rows[k].CountDown && rows[k].Number == r.Number - (i - k)))
                 m.Add("countdown-run");
+            double around = NeighbourMean(rows, i);
+            if (r.Rate < around - MaxDip) m.Add("neighbours<" + (around - MaxDip).ToString("F2", inv));
             d[r.Number] = string.Join(",", m);
         }
         return d;
     }
 
-    /// <summary>Lines for the generator's output: per band the mean rate of the levels on their own curve against the
-    /// others', then every level that misses, each flagged "miss".</summary>
+    /// <summary>Lines for the generator's output: per band the star shares of the mission player's plays and the mean
+    /// rate of the levels on their own curve against the others', then every level that misses, each flagged "miss".</summary>
     public static IEnumerable<string> Lines(string set, IReadOnlyList<Row> rows)
     {
         var inv = CultureInfo.InvariantCulture;
+        foreach (var g in rows.GroupBy(r => r.Band))
+        {
+            double two = g.Average(r => r.TwoStars), three = g.Average(r => r.ThreeStars);
+            bool miss = two < StarShareLow || two > StarShareHigh;
+            yield return $"stars {set} {g.Key}	{g.Count()} levels	rate {g.Average(r => r.Rate).ToString("F3", inv)}"
+                + $"	2+ stars {two.ToString("F3", inv)}	3 stars {three.ToString("F3", inv)}{(miss ? "	miss" : "")}";
+        }
         foreach (var g in rows.GroupBy(r => r.Band))
         {
             var own = g.Where(r => r.Own).ToList();

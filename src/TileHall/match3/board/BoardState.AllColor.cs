@@ -65,7 +65,8 @@ public sealed partial class BoardState
                     continue;
                 }
                 if (p.Kind != j.Colour) continue;
-                if (sp != SpecialType.none) SetSpecial(id, sp, false, false);
+                // The power goes where the beams went: a marked piece keeps its mark, which its mission still counts.
+                if (sp != SpecialType.none) { if (!p.HasMark) SetSpecial(id, sp, false, false); }
                 else if (p.HasPower || p.Special is SpecialType.worm or SpecialType.countDown) HandleSpecial(id, false, false);
                 else Destroy(id, false);
             }

@@ -12,8 +12,9 @@ public sealed class Combine
     public void AddItems(List<int> list) => items.AddRange(list);
 
     /// <summary>Removes the match from the last piece to the first: powers fire, the others go with their neighbour
-    /// effects, except the survivor (the most recently moved piece of a match of 4 or more, never a carrot, or a
-    /// plain except1/except2 in it), which is returned (−1 when none). With <paramref name="plainOnly"/> the most
+    /// effects, except the survivor (the most recently moved piece of a match of 4 or more, never a carrot nor a
+    /// piece with a worm, bubble or count-down mark, or a plain except1/except2 in it), which is returned (−1 when none).
+    /// A marked piece made special would lose its mark, and its mission could no longer be met. With <paramref name="plainOnly"/> the most
     /// recently moved piece is looked for among the plain ones only (a special one would fire, not survive).</summary>
     public int Destroy(BoardState board, int except1, int except2, bool plainOnly = false)
     {
@@ -24,7 +25,7 @@ public sealed class Combine
             foreach (int id in items)
             {
                 ref var p = ref board.Piece(id);
-                if (!p.Alive || p.Kind == ItemType.carrot || (plainOnly && p.Special != SpecialType.none)) continue;
+                if (!p.Alive || !CanSurvive(p) || (plainOnly && p.Special != SpecialType.none)) continue;
                 if (p.LastMoveTick >= best) { best = p.LastMoveTick; candidate = id; }
             }
         }
@@ -41,4 +42,7 @@ public sealed class Combine
         }
         return candidate;
     }
+
+    private static bool CanSurvive(in BoardPiece p) =>
+        p.Kind != ItemType.carrot && !p.HasMark;
 }

@@ -1,13 +1,19 @@
 namespace fruit3;
 
 /// <summary>A one-ply greedy player for level checks: scores each accepted swap on a copy by its first removal pass
-/// (mission units still needed, specials made, pieces removed, threats defused), or now and then plays a random one.</summary>
+/// (mission units still needed, carrots brought nearer, specials made, pieces removed, threats defused), or now and
+/// then plays a random one.</summary>
 public sealed class Match3Bot
 {
     public const float Epsilon = 0.15f;
     public const int MissionUnitWeight = 10;
     public const int LineWeight = 3, BombWeight = 4, AllColorWeight = 6, PieceWeight = 1, DangerWeight = 20;
     public const int MaxReshufflesInARow = 10;
+
+    /// <summary>A carrot counts for its mission only once it reaches the bottom, so a player aiming at the mission
+    /// values each step on the way: a growth stage hit or a piece taken from under it, less than a collected unit
+    /// (a carrot is some ten steps from it) and more than a piece.</summary>
+    public const int CarrotStepWeight = 2;
     public const float SecondsBeforeSwap = 2.0f;
 
     private BoardState? scratch;
@@ -56,6 +62,8 @@ public sealed class Match3Bot
         s.CopyFrom(b);
         s.RecordEvents = false;
         int needBefore = s.MissionUnitsNeeded();
+        bool carrots = !SpecialsFirst && s.Level.Has(MissionType.stake);
+        int carrotBefore = carrots ? CarrotSteps(s) : 0;
         int removed = s.PiecesRemoved, lines = s.LinesMade, bombs = s.BombsMade, colours = s.AllColorsMade, danger = s.DangerRemoved;
         if (!s.BeginSwap(from, to)) return int.MinValue;
         int a = s.PieceAt(to), other = s.PieceAt(from);
@@ -66,7 +74,26 @@ public sealed class Match3Bot
         return mission * (needBefore - s.MissionUnitsNeeded())
             + special * (LineWeight * (s.LinesMade - lines) + BombWeight * (s.BombsMade - bombs) + AllColorWeight * (s.AllColorsMade - colours))
             + PieceWeight * (s.PiecesRemoved - removed)
-            + DangerWeight * (s.DangerRemoved - danger);
+            + DangerWeight * (s.DangerRemoved - danger)
+            + (carrots ? CarrotStepWeight * (carrotBefore - CarrotSteps(s)) : 0);
+    }
+
+    /// <summary>Steps the carrots on the board still need before they are collected: growth stages left while
+    /// stuck, and the pieces under each in its column (it falls only as they go).</summary>
+    public static int CarrotSteps(BoardState b)
+    {
+        int steps = 0;
+        for (int i = 0; i < b.Cells.Length; i++)
+        {
+            int id = b.PieceAt(i);
+            if (id < 0) continue;
+            ref var p = ref b.Piece(id);
+            if (p.Kind != ItemType.carrot) continue;
+            if (p.IsStuckCarrot) steps += SpecialType.carrot3 - p.Special + 1;
+            for (int below = i - b.Cols; below >= 0; below -= b.Cols)
+                if (b.PieceAt(below) >= 0) steps++;
+        }
+        return steps;
     }
 
     /// <summary>Chooses the next swap; false when the board accepts none.</summary>

@@ -239,7 +239,7 @@ public sealed partial class GamePlay
                 coins = LevelEnd.Coins(Score, currentLevel >= config.MaxLevelMode4, s1, s2, s3);
                 last = currentLevel >= PlaySet.LineLevels;
                 string key = PlaySet.LineStarsKey(currentLevel);
-                Prefs.SetInt(key, Math.Max(Prefs.GetInt(key, 0), stars));
+                if (!DemoGuard.KeepsSave) Prefs.SetInt(key, Math.Max(Prefs.GetInt(key, 0), stars));
                 if (!last && config.MaxLevelMode4 < currentLevel + 1) config.MaxLevelMode4 = currentLevel + 1;
             }
             else

@@ -27,7 +27,8 @@ public sealed partial class GamePlay
     private void BeginGuide()
     {
         currentState = GameState.Guiding;
-        Prefs.SetInt(GuideSeenKey(currentLevel), 1);
+        // A tutorial only the demo saw is still the person's to see.
+        if (!DemoGuard.KeepsSave) Prefs.SetInt(GuideSeenKey(currentLevel), 1);
         guidePanel = GameObject.Instantiate(GuidePanelPath, uiRoot);
         Fit(guidePanel, Vector3.One);
         ShowGuideStep(0);

@@ -65,7 +65,7 @@ public sealed partial class GamePlay
         scaleHeight = fit?.Layout.ScaleHeight(Screen.Height) ?? Screen.Height / LayoutHeight;
         PlaySoundRandom(SoundEffect.WindowsShow);
         if (config.MusicOn) SoundEffect.Instance.PlayBgm(true);
-        Prefs.SetInt(LastLevelKey, currentLevel);
+        if (!DemoGuard.KeepsSave) Prefs.SetInt(LastLevelKey, currentLevel);
         map.Controller = this;
         map.PreLoadMap(LevelData.map, LevelData.mapData);
         BuildFrame();

@@ -103,7 +103,7 @@ public sealed partial class GamePlay
         leaving = true;
         if (Audio) SoundEffect.Instance.PlaySound(SoundEffect.ButtonClick, 0);
         yield return Wait.Seconds(RetryWaitSeconds);
-        Prefs.SetInt(RetryLevelKey, currentLevel);
+        if (!DemoGuard.KeepsSave) Prefs.SetInt(RetryLevelKey, currentLevel);
         Scenes.Load(Set.SceneName);
     }
 

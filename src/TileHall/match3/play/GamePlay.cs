@@ -110,6 +110,8 @@ public sealed partial class GamePlay : Behaviour, IMapController
         IsPad = (float)Screen.Height / Screen.Width < TabletRatio;
         if (Background != null) Background.LocalScale = new Vector3(BackgroundScale, BackgroundScale, BackgroundScale);
         StartLevel(config.CurrentLevel);
+        // Added even when the level failed to load, so a key on its notice still hands the profile back.
+        if (Match3Demo.Requested && GameObject.GetComponent<Match3Demo>() == null) GameObject.AddComponent<Match3Demo>();
         if (LoadFailedShown) return;
         AskRate();
         if (config.AdStatus != 0 && !Config.IsFirst) AdsManager.InitBanner();

@@ -11,8 +11,6 @@ public sealed class OnetDemo : Behaviour
     public const float BetweenClicksSeconds = 0.35f;
     public const float RetrySeconds = 0.5f;
 
-    private static readonly Key[] Keys = Enum.GetValues<Key>();
-
     private HumanPlayer? person;
     private OnetBoard? seen;
 
@@ -23,24 +21,27 @@ public sealed class OnetDemo : Behaviour
     /// <summary>Pairs linked by the demo so far.</summary>
     public int Links { get; private set; }
 
+    public override void Awake() => DemoGuard.KeepsSave = true;
+
     public override void Start() => StartCoroutine(Play());
 
     public override void Update()
     {
-        if (!Running) return;
-        bool any = Input.GetMouseButtonDown(0) || Input.TouchCount > 0;
-        for (int i = 0; !any && i < Keys.Length; i++) any = Input.GetKeyDown(Keys[i]);
-        if (any) Stop();
+        if (Running && DemoGuard.AnyInput()) Stop();
     }
 
-    /// <summary>Back to normal play: the demo stops where it is.</summary>
+    /// <summary>Back to normal play: the demo stops where it is, the person's profile is read back (the coins the
+    /// demo's links paid go with it) and what they play from here on is theirs.</summary>
     public void Stop()
     {
         if (!Running) return;
         Running = false;
         OnetDemoStart.Requested = false;
         StopAllCoroutines();
-        if (Playground.Instance is { } game) game.KeyCursor.SetActive(false);
+        DemoGuard.KeepsSave = false;
+        if (Playground.Instance is not { } game) return;
+        game.KeyCursor.SetActive(false);
+        game.ShowCoins();
     }
 
     private IEnumerator Play()

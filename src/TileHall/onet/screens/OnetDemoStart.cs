@@ -31,6 +31,7 @@ public static class OnetDemoStart
         var config = Config.SharedConfig;
         config.ApplyChannelRule();
         config.LoadAll();
+        DemoGuard.KeepsSave = true;
         config.Mode = mode;
         bool run = mode == GameMode.OnetClassic;
         config.CurrentLevel = run ? 1 : level;

@@ -49,8 +49,12 @@ public sealed partial class Playground
         SetTimeBar();
         if (Time1 > 0)
         {
-            ToolBar.PlaceMark(toolbar.Star2, MarkOrigin - Time2 / Time1 * MarkSpan);
-            ToolBar.PlaceMark(toolbar.Star3, MarkOrigin - Time3 / Time1 * MarkSpan);
+            float star2 = MarkOrigin - Time2 / Time1 * MarkSpan, star3 = MarkOrigin - Time3 / Time1 * MarkSpan;
+            ToolBar.PlaceMark(toolbar.Star2, star2);
+            ToolBar.PlaceMark(toolbar.Star3, star3);
+            // The marks are in their own units (MarkSpan of them span the bar); the label is in the bar's.
+            float toBar = PlaygroundScene.TimeBarWidth / MarkSpan;
+            toolbar.PlaceTimeLabel(star2 * toBar, star3 * toBar);
         }
         toolbar.Level = config.CurrentLevel;
         ShowCoins();

@@ -117,7 +117,7 @@ public sealed partial class Playground : Behaviour, IHostPaymentReceiver
         if (o != null) Animator.Of(o).Play(state);
     }
 
-    private void ShowCoins()
+    internal void ShowCoins()
     {
         toolbar.MyCoin = Config.SharedConfig.MyCoin;
     }

@@ -83,4 +83,28 @@ public sealed class ToolBar : Behaviour
         var p = mark.LocalPosition;
         mark.LocalPosition = new Vector3(x, p.Y, p.Z);
     }
+
+    /// <summary>Where the seconds label may sit on the bar, in the bar's units, best first: the middle unless a star
+    /// mark is there.</summary>
+    private static readonly float[] LabelSpots = { 0f, -380f, 380f, -600f, 600f };
+
+    /// <summary>Room the label needs on each side of its centre to clear a mark, in the bar's units: half a "120 s"
+    /// at its size, half a mark, and a gap.</summary>
+    public const float LabelClearance = 150f;
+
+    /// <summary>Sets the seconds label where no star mark covers it: the first spot clear of both marks, else the one
+    /// farthest from them.</summary>
+    public void PlaceTimeLabel(float star2X, float star3X)
+    {
+        if (TimeLabel == null) return;
+        float best = LabelSpots[0], bestRoom = -1;
+        foreach (float spot in LabelSpots)
+        {
+            float room = Math.Min(Math.Abs(spot - star2X), Math.Abs(spot - star3X));
+            if (room >= LabelClearance) { best = spot; break; }
+            if (room > bestRoom) { bestRoom = room; best = spot; }
+        }
+        var label = TimeLabel.GameObject;
+        label.LocalPosition = new Vector3(best, label.LocalPosition.Y, label.LocalPosition.Z);
+    }
 }
