@@ -176,7 +176,7 @@ public sealed partial class OnetGenerator
         why = "no attempt";
         int tries = 0;
         bool numbered = !curves.ModeOf(level.Series).IsRun;
-        var target = OnetTarget.For(level.Series, level.Level, level.Teaches);
+        var target = level.Target;
         for (int attempt = 0; attempt < MaxAttempts; attempt++)
         {
             for (int shrink = 0; shrink <= MaxShrinks; shrink++)

@@ -70,7 +70,8 @@ public sealed record OnetTarget(double Newcomer, double Regular, double Expert, 
     /// who cleared the level before); four levels on the way, in steps of 0.056, do not.</summary>
     public const int EaseLevels = 4;
 
-    /// <summary>The regular rate aimed at instead of the band's own on a level easing into a lower target (0: none).</summary>
+    /// <summary>The regular rate aimed at instead of the band's own (0: none), on a level easing into a lower target
+    /// or keeping up with its neighbours.</summary>
     public double EasedRegularAim { get; init; }
 
     /// <summary>Rate a level's regular player aims at: the middle of a range, or just above a floor.</summary>
