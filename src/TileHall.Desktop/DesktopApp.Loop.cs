@@ -16,9 +16,11 @@ internal sealed partial class DesktopApp
     /// taken.</summary>
     /// <param name="afterFirstFrame">Runs once the first frame is shown (the splash).</param>
     /// <param name="eachFrame">Runs every frame, drawn or not (uploading pictures made ahead, so their pixels go).</param>
-    private void Loop(Engine engine, SceneRenderer renderer, WindowInput input, ScriptRunner? runner, DesktopWindow window,
-        Action afterFirstFrame, Action eachFrame)
+    private void Loop(Engine engine, SceneRenderer renderer, PictureTextures pictures, WindowInput input, ScriptRunner? runner,
+        DesktopWindow window, Action afterFirstFrame, Action eachFrame)
     {
+        Scene? shownScene = null;
+        bool releasePending = false;
         using var frame = new KeptFrame();
         var capture = new WindowCapture(frame);
         var clock = new FrameClock();
@@ -46,14 +48,37 @@ internal sealed partial class DesktopApp
             double tickMs = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
             eachFrame();
             bool due = redraw.ShouldDraw(engine.VisualVersion, width, height, Raylib.IsWindowMinimized(), runner?.WantsDrawnFrame == true);
+            if (!ReferenceEquals(engine.Scenes.Active, shownScene))
+            {
+                shownScene = engine.Scenes.Active;
+                releasePending = true;
+            }
+            if (releasePending && due) pictures.StartUseCount();
             long drawStart = Stopwatch.GetTimestamp();
             profile?.Mark(FrameProfile.Tick);
-            bool drawn = due && DrawFrame(engine, renderer, frame, width, height, profile);
+            bool whole = false;
+            bool drawn = due && DrawFrame(engine, renderer, frame, width, height, profile, out whole);
+            // A new screen's first whole frame drew every picture it shows; the last screen's others can go.
+            if (releasePending && drawn && whole)
+            {
+                releasePending = false;
+                pictures.ReleaseUnused();
+            }
             if (due) runner?.AfterDraw(capture);
             if (drawn) ReportResize(window.Clock.NoteDrawn(width, height, tickMs, Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds));
             // Drawing is what normally collects the window's events.
             else Raylib.PollInputEvents();
             profile?.Mark(FrameProfile.Events);
+            if (options.MeasureStartup && drawn)
+            {
+                // The first frame shown (the splash), noted before the work that waited for it, then the first of
+                // the hub, which ends the run.
+                string scene = engine.Scenes.Active?.Name ?? "";
+                bool first = !firstReported;
+                firstReported = true;
+                if (first || scene == HubSceneName) ReportStartup("first frame of " + scene);
+                if (scene == HubSceneName) break;
+            }
             if (drawn && !firstShown)
             {
                 firstShown = true;
@@ -61,15 +86,6 @@ internal sealed partial class DesktopApp
             }
             // A size that came in with these events is laid out and drawn at once, not a frame's sleep later.
             bool resized = window.Clock.NoteSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (options.MeasureStartup && drawn)
-            {
-                // The first frame drawn (the splash), then the first of the hub, which ends the run.
-                string scene = engine.Scenes.Active?.Name ?? "";
-                bool first = !firstReported;
-                firstReported = true;
-                if (first || scene == HubSceneName) ReportStartup("first frame of " + scene);
-                if (scene == HubSceneName) break;
-            }
             int framesPerSecond = engine.Device.TargetFrameRate > 0 ? engine.Device.TargetFrameRate : DefaultFramesPerSecond;
             profile?.Mark(FrameProfile.Window);
             if (!resized) clock.WaitForNextFrame(framesPerSecond);
@@ -90,10 +106,12 @@ internal sealed partial class DesktopApp
 
     /// <summary>Draws what changed since the last frame into the kept frame and shows it; false when nothing did
     /// (then nothing is drawn or shown, and the window's events are still to be collected).</summary>
-    private bool DrawFrame(Engine engine, SceneRenderer renderer, KeptFrame frame, int width, int height, FrameProfile? profile)
+    /// <param name="whole">Whether the whole window was drawn.</param>
+    private bool DrawFrame(Engine engine, SceneRenderer renderer, KeptFrame frame, int width, int height, FrameProfile? profile,
+        out bool whole)
     {
-        bool whole = frame.Fit(width, height) | redraw.MustDrawWhole;
-        var damage = renderer.Prepare(engine, whole);
+        var damage = renderer.Prepare(engine, frame.Fit(width, height) | redraw.MustDrawWhole);
+        whole = damage.IsFull;
         redraw.MarkDrawn(engine.VisualVersion, width, height);
         profile?.Mark(FrameProfile.Prepare);
         if (damage.IsEmpty) return false;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using TileHall.Platform;
@@ -21,9 +22,11 @@ internal sealed partial class DesktopApp
     private readonly TextWriter stdout;
     private readonly TextWriter stderr;
     private Task<Prepared>? preparing;
+    private readonly List<(string What, long Timestamp)> phases = new();
 
     /// <summary>What is made beside the opening window.</summary>
-    private sealed record Prepared(SqliteSettingsStore Store, RaylibAudio? Audio, Engine Engine, string? Assets);
+    private sealed record Prepared(SqliteSettingsStore Store, Engine Engine, FontSet? Font, MouseButtonHook.Location Hook,
+        (WindowPlacement Windowed, bool FullScreen)? Window);
 
     public DesktopApp(CommandLine options, ParsedScript? script, TextWriter stdout, TextWriter stderr)
     {
@@ -40,11 +43,11 @@ internal sealed partial class DesktopApp
         {
             if (line.StartsWith(WarningPrefix, StringComparison.Ordinal)) stderr.WriteLine(line);
         };
-        // The settings store, the sound card and the engine with every scene, picture and sound registered need
-        // no window: they are made while the window opens.
+        // The settings store (and the window remembered in it), the engine with every scene, picture and sound
+        // registered, the shipped font and where the mouse-button hook goes need no window: they are made while
+        // the window opens. The sound card waits for the window (see LateSound).
         preparing = options.BareWindow ? null : Task.Run(Prepare);
         SoftwareGl.LimitThreads();
-        var icon = WindowLook.DrawIcon();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, WindowLook.Title);
@@ -56,15 +59,15 @@ internal sealed partial class DesktopApp
             {
                 var unused = preparing.GetAwaiter().GetResult();
                 unused.Store.Dispose();
-                unused.Audio?.Dispose();
+                unused.Font?.Dispose();
             }
             stderr.WriteLine(DisplayProbe.NoDisplayMessage);
             return ExitCodes.NoDisplay;
         }
         try
         {
-            WindowLook.Apply(options.Language, icon);
-            Phase("window icon and title");
+            WindowLook.ApplyTitle(options.Language);
+            Phase("window title");
             // Escape is the phone's back key here, never a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             // Below this the portrait screens would draw text under 12 pixels.
@@ -93,34 +96,44 @@ internal sealed partial class DesktopApp
 
     private int RunApp()
     {
-        var (store, audio, engine, assets) = preparing!.GetAwaiter().GetResult();
-        Phase("settings store, sound card, engine");
-        using var font = FontSet.Load(assets);
-        Phase("font");
+        var sound = new LateSound(OpenSound);
+        var (store, engine, shippedFont, hook, remembered) = preparing!.GetAwaiter().GetResult();
+        Phase("settings store, engine, font");
+        using var font = shippedFont ?? FontSet.Builtin();
         TextMeasure.Width = font.Measure;
         SceneDump.Font = font;
         // The remembered window (or full screen) first: the pictures take their detail from the window's size.
         var window = new DesktopWindow(new RaylibWindowSystem());
-        window.Open(store, options.SizeGiven, options.FullScreen);
+        window.Open(remembered, options.FullScreen);
         engine.Device.ScreenWidth = Raylib.GetScreenWidth();
         engine.Device.ScreenHeight = Raylib.GetScreenHeight();
         using var pictures = new PictureTextures(PictureBook.All, font, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
             new PictureCache(options.CacheDir));
         var renderer = new SceneRenderer(pictures, font);
         TextMeasure.Block = renderer.TextBlock;
-        var input = new WindowInput();
+        var input = new WindowInput(hook);
         var runner = script == null ? null : new ScriptRunner(script, engine, stderr, input.Queue, window);
         if (options.Demo != null) TileHallApp.StartDemo(engine, options.Demo, options.DemoLevel);
         else TileHallApp.Start(engine, options.Scene);
         Phase("engine and first scene");
         try
         {
-            Loop(engine, renderer, input, runner, window, () => pictures.PrefetchGroups(HubPicturePrefixes), pictures.UploadFinished);
+            Task<byte[]>? icon = null;
+            Loop(engine, renderer, pictures, input, runner, window, () =>
+            {
+                pictures.PrefetchGroups(HubPicturePrefixes);
+                icon = WindowLook.DrawIcon();
+            }, () =>
+            {
+                pictures.UploadFinished();
+                sound.AttachWhenReady(engine);
+                if (icon != null && WindowLook.TryApplyIcon(icon)) icon = null;
+            });
         }
         finally
         {
             window.Save(store);
-            Shutdown(engine, store, audio);
+            Shutdown(engine, store, sound.Finish(engine));
         }
         return runner?.ExitCode ?? ExitCodes.Ok;
     }
@@ -128,8 +141,6 @@ internal sealed partial class DesktopApp
     private Prepared Prepare()
     {
         var store = new SqliteSettingsStore(options.DataDir);
-        var audio = options.Verbose ? RaylibAudio.Open() : AlsaQuiet.Silenced(RaylibAudio.Open);
-        if (audio == null) stderr.WriteLine(NoAudioMessage);
         string? assets = AssetLocator.Find(AppContext.BaseDirectory);
         if (assets == null) Log.Warn("assets folder not found beside the program or in the source tree");
         var engine = new Engine(new EngineOptions
@@ -145,13 +156,21 @@ internal sealed partial class DesktopApp
             },
             Settings = store,
             Random = new SeededRandom(options.Seed),
-            Audio = audio ?? (IAudioDevice)new SilentAudio(),
+            Audio = new SilentAudio(),
             AssetsRoot = assets,
             StrictErrors = false,
         });
         TileHallApp.Install(engine);
+        var remembered = options.SizeGiven ? null : WindowMemory.Load(store);
+        return new Prepared(store, engine, FontSet.LoadShipped(assets), MouseButtonHook.Locate(), remembered);
+    }
+
+    private RaylibAudio? OpenSound()
+    {
+        var audio = options.Verbose ? RaylibAudio.Open() : AlsaQuiet.Silenced(RaylibAudio.Open);
+        if (audio == null) stderr.WriteLine(NoAudioMessage);
         audio?.LoadClips(SoundBook.All);
-        return new Prepared(store, audio, engine, assets);
+        return audio;
     }
 
     /// <summary>Tells the game it ends, makes the last writes durable, then lets go of the store and the sound.</summary>
@@ -163,20 +182,27 @@ internal sealed partial class DesktopApp
         audio?.Dispose();
     }
 
-    /// <summary>With --measure-startup, when a step of the start-up ended (for finding where the time goes).</summary>
+    /// <summary>With --measure-startup, notes when a step of the start-up ended (for finding where the time goes);
+    /// printed with the first frame's figure, so that printing does not slow what it times.</summary>
     private void Phase(string what)
     {
-        if (!options.MeasureStartup) return;
-        double ms = StartupClock.MillisecondsSinceProcessStart();
-        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup-phase: {ms:F0} ms {what}"));
+        if (options.MeasureStartup) phases.Add((what, Stopwatch.GetTimestamp()));
     }
 
     private void ReportStartup(string what)
     {
-        double ms = StartupClock.MillisecondsSinceProcessStart();
+        // The moment first, as the floor takes it: before any of the printing below.
+        long now = Stopwatch.GetTimestamp();
+        long unixMicroseconds = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / 10;
+        double ms = StartupClock.MillisecondsSinceProcessStart() - Stopwatch.GetElapsedTime(now).TotalMilliseconds;
+        foreach (var (step, at) in phases)
+        {
+            double stepMs = ms - Stopwatch.GetElapsedTime(at, now).TotalMilliseconds;
+            stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup-phase: {stepMs:F0} ms {step}"));
+        }
+        phases.Clear();
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: {ms:F0} ms ({what})"));
         // The same moment on the wall clock, for a caller that noted when it started the process.
-        long unixMicroseconds = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / 10;
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup-clock: {unixMicroseconds} us ({what})"));
         stdout.Flush();
     }

@@ -21,9 +21,12 @@ internal sealed class DesktopWindow : IWindowControl
 
     /// <summary>Puts the window where it was last time, unless the command line gave a size, and makes it full screen
     /// when asked to or when it was so at the end of the last run.</summary>
-    public void Open(ISettingsStore store, bool sizeGiven, bool fullScreenAsked)
+    public void Open(ISettingsStore store, bool sizeGiven, bool fullScreenAsked) =>
+        Open(sizeGiven ? null : WindowMemory.Load(store), fullScreenAsked);
+
+    /// <summary>The same with the remembered window read before (the store can be read while the window opens).</summary>
+    public void Open((WindowPlacement Windowed, bool FullScreen)? remembered, bool fullScreenAsked)
     {
-        var remembered = sizeGiven ? null : WindowMemory.Load(store);
         if (remembered is { } r) system.Place(WindowMemory.Fit(r.Windowed, system.Monitors, MinWindow.Width, MinWindow.Height));
         Modes.Track();
         if (fullScreenAsked || remembered?.FullScreen == true) Modes.SetFullScreen(true);

@@ -71,37 +71,42 @@ internal sealed unsafe class FontSet : IGlyphSource, IDisposable
 
     public bool Holds(int codepoint) => held.Contains(codepoint);
 
-    /// <summary>Loads the shipped font from the assets folder; call after the window is open.</summary>
-    public static FontSet Load(string? assetsRoot)
+    /// <summary>Loads the shipped font from the assets folder, else the built-in one; call after the window is open.</summary>
+    public static FontSet Load(string? assetsRoot) => LoadShipped(assetsRoot) ?? Builtin();
+
+    /// <summary>The shipped font from the assets folder, or null (with a warning) when it is missing or unreadable.
+    /// Needs no window, so it can be read while the window opens.</summary>
+    public static FontSet? LoadShipped(string? assetsRoot)
     {
         string? fontFile = assetsRoot == null ? null : Path.Combine(assetsRoot, FontPath);
         string? charsetFile = assetsRoot == null ? null : Path.Combine(assetsRoot, CharsetPath);
-        if (fontFile != null && File.Exists(fontFile) && File.Exists(charsetFile))
-        {
-            long started = System.Diagnostics.Stopwatch.GetTimestamp();
-            byte[] bytes = File.ReadAllBytes(fontFile);
-            var held = new HashSet<int>();
-            foreach (var rune in File.ReadAllText(charsetFile!).EnumerateRunes())
-                if (rune.Value is not ('\n' or '\r' or '\uFEFF')) held.Add(rune.Value);
-            // stb_truetype reads the file for every glyph, so the bytes stay put for the program's life.
-            byte* data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-            bytes.CopyTo(new Span<byte>(data, bytes.Length));
-            var font = new FontSet(data, bytes.Length, held);
-            if (font.Glyph('A').Width > 0)
-            {
-                Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                    $"font: {bytes.Length} bytes, {held.Count} characters, ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms"));
-                return font;
-            }
-            font.Dispose();
-            Log.Warn($"font: {fontFile} could not be read; using the built-in font");
-        }
-        else
+        if (fontFile == null || !File.Exists(fontFile) || !File.Exists(charsetFile))
         {
             Log.Warn($"font: {FontPath} or {CharsetPath} is missing under {assetsRoot ?? "(no assets folder)"}; using the built-in font");
+            return null;
         }
-        return new FontSet(Raylib.GetFontDefault());
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        byte[] bytes = File.ReadAllBytes(fontFile);
+        var held = new HashSet<int>();
+        foreach (var rune in File.ReadAllText(charsetFile!).EnumerateRunes())
+            if (rune.Value is not ('\n' or '\r' or '\uFEFF')) held.Add(rune.Value);
+        // stb_truetype reads the file for every glyph, so the bytes stay put for the program's life.
+        byte* data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
+        bytes.CopyTo(new Span<byte>(data, bytes.Length));
+        var font = new FontSet(data, bytes.Length, held);
+        if (font.Glyph('A').Width > 0)
+        {
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"font: {bytes.Length} bytes, {held.Count} characters, ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms"));
+            return font;
+        }
+        font.Dispose();
+        Log.Warn($"font: {fontFile} could not be read; using the built-in font");
+        return null;
     }
+
+    /// <summary>The window library's own small font; needs the open window.</summary>
+    public static FontSet Builtin() => new(Raylib.GetFontDefault());
 
     /// <summary>A glyph at the base size: the box when the font lacks the character.</summary>
     public GlyphBitmap Glyph(int codepoint)

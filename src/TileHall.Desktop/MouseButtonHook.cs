@@ -23,30 +23,43 @@ internal static unsafe class MouseButtonHook
     /// <summary>True once the hook is in place: button changes then reach the queue as they happen.</summary>
     public static bool Installed { get; private set; }
 
-    public static bool TryInstall(InputQueue queue)
+    /// <summary>Where the library's button-callback setter lies, or why it cannot be found. Finding it reads the
+    /// library's file, so it is done while the window opens; it needs no window.</summary>
+    public readonly record struct Location(nint Setter, string? Problem);
+
+    public static Location Locate()
     {
-        if (Installed) { target = queue; return true; }
         try
         {
-            if (!NativeParts.Current.MouseButtonHook) return Fail("no hook on this system");
+            if (!NativeParts.Current.MouseButtonHook) return new Location(0, "no hook on this system");
             nint library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
             nint check = NativeLibrary.GetExport(library, CheckName);
-            if (dladdr(check, out var info) == 0 || info.FileName == 0) return Fail("library not located");
+            if (dladdr(check, out var info) == 0 || info.FileName == 0) return new Location(0, "library not located");
             string path = Marshal.PtrToStringUTF8(info.FileName)!;
             var offsets = ElfSymbolTable.FindFunctions(path, [SetterName, CheckName]);
             if (!offsets.TryGetValue(SetterName, out ulong setter) || !offsets.TryGetValue(CheckName, out ulong checkOffset))
-                return Fail("symbols not found in " + path);
-            if ((ulong)info.BaseAddress + checkOffset != (ulong)check) return Fail("symbol table does not match the loaded library");
-            var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)(info.BaseAddress + (nint)setter);
-            target = queue;
-            previous = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)set((nint)Raylib.GetWindowHandle(), &OnButton);
-            Installed = true;
-            return true;
+                return new Location(0, "symbols not found in " + path);
+            if ((ulong)info.BaseAddress + checkOffset != (ulong)check) return new Location(0, "symbol table does not match the loaded library");
+            return new Location(info.BaseAddress + (nint)setter, null);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or ArgumentException or IndexOutOfRangeException or ArgumentOutOfRangeException)
         {
-            return Fail(e.Message);
+            return new Location(0, e.Message);
         }
+    }
+
+    /// <summary>Puts the hook in front of the library's own callback (call with the window open), from a location
+    /// found before or, without one, found now.</summary>
+    public static bool TryInstall(InputQueue queue, Location? located = null)
+    {
+        if (Installed) { target = queue; return true; }
+        var at = located ?? Locate();
+        if (at.Problem != null || at.Setter == 0) return Fail(at.Problem ?? "setter not found");
+        var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)at.Setter;
+        target = queue;
+        previous = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)set((nint)Raylib.GetWindowHandle(), &OnButton);
+        Installed = true;
+        return true;
     }
 
     private static bool Fail(string why)

@@ -31,22 +31,26 @@ internal sealed class PictureCache
 
     public string PathOf(ulong key) => Path.Combine(folder, key.ToString("x16") + Extension);
 
+    /// <summary>Whether a file is stored under the key (whether it holds up is checked when it is read).</summary>
+    public bool Holds(ulong key) => File.Exists(PathOf(key));
+
     /// <summary>The picture stored under the key, or null when there is none or it does not hold up (then the
-    /// file is removed).</summary>
+    /// file is removed). Its bytes are read into native memory the caller disposes after uploading them, so a
+    /// screen's worth of pictures leaves no garbage behind.</summary>
     public PictureRaster? TryLoad(ulong key)
     {
         string path = PathOf(key);
-        byte[] bytes;
+        PictureRaster? raster;
         try
         {
             if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
+            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            raster = Read(file, key);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        var raster = Check(bytes, key);
         if (raster == null)
         {
             Log.Warn($"picture cache: {path} is damaged or stale; drawing it again");
@@ -55,10 +59,13 @@ internal sealed class PictureCache
         return raster;
     }
 
-    private static PictureRaster? Check(byte[] bytes, ulong key)
+    /// <summary>The picture in an open file when its header and checksum hold up; the header is checked before
+    /// anything is allocated for the pixels.</summary>
+    private static PictureRaster? Read(Microsoft.Win32.SafeHandles.SafeFileHandle file, ulong key)
     {
-        if (bytes.Length < HeaderBytes) return null;
-        var h = bytes.AsSpan(0, HeaderBytes);
+        long fileLength = RandomAccess.GetLength(file);
+        Span<byte> h = stackalloc byte[HeaderBytes];
+        if (fileLength < HeaderBytes || RandomAccess.Read(file, h, 0) != HeaderBytes) return null;
         if (BinaryPrimitives.ReadUInt32LittleEndian(h) != Magic) return null;
         if (BinaryPrimitives.ReadInt32LittleEndian(h[4..]) != FormatVersion) return null;
         if (BinaryPrimitives.ReadUInt64LittleEndian(h[8..]) != key) return null;
@@ -67,13 +74,29 @@ internal sealed class PictureCache
         long length = BinaryPrimitives.ReadInt64LittleEndian(h[24..]);
         ulong checksum = BinaryPrimitives.ReadUInt64LittleEndian(h[32..]);
         if (width <= 0 || height <= 0 || width > PictureTextures.MaxTextureSidePixels || height > PictureTextures.MaxTextureSidePixels) return null;
-        if (length != MipChain.TotalBytes(width, height) || length != bytes.Length - HeaderBytes) return null;
-        if (PictureKey.Of(bytes.AsSpan(HeaderBytes)) != checksum) return null;
-        return new PictureRaster(width, height, bytes, HeaderBytes);
+        if (length != MipChain.TotalBytes(width, height) || length != fileLength - HeaderBytes) return null;
+        var raster = PictureRaster.AllocateNative(width, height, (int)length);
+        bool good = false;
+        try
+        {
+            var chain = raster.Chain;
+            for (int done = 0; done < chain.Length;)
+            {
+                int read = RandomAccess.Read(file, chain[done..], HeaderBytes + done);
+                if (read <= 0) return null;
+                done += read;
+            }
+            good = PictureKey.Of(chain) == checksum;
+            return good ? raster : null;
+        }
+        finally
+        {
+            if (!good) raster.Dispose();
+        }
     }
 
-    /// <summary>Stores a picture under the key; a failure is logged once and otherwise ignored.</summary>
-    public void Save(ulong key, PictureRaster raster)
+    /// <summary>Stores a picture under the key; false when it could not be (logged once, otherwise ignored).</summary>
+    public bool Save(ulong key, PictureRaster raster)
     {
         var payload = raster.Chain;
         var header = new byte[HeaderBytes];
@@ -95,13 +118,15 @@ internal sealed class PictureCache
                 file.Write(payload);
             }
             File.Move(temporary, path, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
-            if (writeFailed) return;
+            if (writeFailed) return false;
             writeFailed = true;
             Log.Warn($"picture cache: cannot write under {folder} ({e.Message}); pictures are drawn at every start");
+            return false;
         }
     }
 

@@ -9,9 +9,9 @@ namespace TileHall.Desktop;
 /// <remarks>
 /// Recipes run on the main thread; filling their shapes and making mipmaps, the costly part, runs on worker
 /// threads for pictures asked for ahead (<see cref="Prefetch"/>), and the frame that draws one waits only for
-/// that one. Pixel buffers are let go once uploaded. Pictures defined after start are found the same way.
+/// that one. Pixel buffers are let go once uploaded (those read from the cache at once, being native). Pictures defined after start are found the same way.
 /// </remarks>
-internal sealed unsafe class PictureTextures : IDisposable
+internal sealed unsafe partial class PictureTextures : IDisposable
 {
     /// <summary>Texture pixels per recipe pixel for a window of the default height; a taller window gets more.</summary>
     public const float BaseDetail = 1f;
@@ -21,10 +21,16 @@ internal sealed unsafe class PictureTextures : IDisposable
     /// <summary>Longest texture side; a larger recipe is drawn with less detail.</summary>
     public const int MaxTextureSidePixels = 2048;
 
-    /// <summary>Pictures drawn at once on worker threads: more would only hold more pixel buffers.</summary>
+    /// <summary>Pictures made ahead and not yet uploaded, at most: a slot is taken when a worker starts one and
+    /// given back once its pixels are on the graphics card, so a burst of pictures read from the cache never
+    /// holds every one of them in memory twice (read and uploaded) at the same time.</summary>
     private const int MaxParallelDrawing = 4;
 
-    private static readonly SemaphoreSlim drawingSlots = new(MaxParallelDrawing);
+    /// <summary>How long the frame that needs a picture being made waits at a time before uploading the others
+    /// that finished (their slots may be what the one it needs is waiting for).</summary>
+    private const int WaitSliceMilliseconds = 2;
+
+    private readonly SemaphoreSlim drawingSlots = new(MaxParallelDrawing);
 
     /// <summary>Bytes of pixel buffers let go since the last collection past which the garbage collector is asked
     /// to give them back: a screen's pictures arrive in a burst, and their buffers would otherwise stay part of
@@ -38,7 +44,7 @@ internal sealed unsafe class PictureTextures : IDisposable
     private readonly PictureCache? cache;
     private readonly float detail;
     private readonly int maxSide;
-    private readonly Dictionary<string, PictureTexture> textures = new();
+    private readonly Dictionary<string, Held> textures = new();
     private readonly List<Texture2D> owned = new();
     private readonly PictureAtlas? atlas;
     private readonly Dictionary<string, Task<PictureRaster?>> preparing = new();
@@ -89,11 +95,18 @@ internal sealed unsafe class PictureTextures : IDisposable
     /// when there is none.</summary>
     public bool TryGet(string picture, out PictureTexture texture)
     {
-        if (textures.TryGetValue(picture, out texture)) return true;
+        if (textures.TryGetValue(picture, out var held))
+        {
+            held.LastUse = useCount;
+            texture = held.Texture;
+            return true;
+        }
         PictureRaster? raster;
         if (preparing.Remove(picture, out var task))
         {
+            while (!task.Wait(WaitSliceMilliseconds)) UploadFinished();
             raster = task.GetAwaiter().GetResult();
+            drawingSlots.Release();
         }
         else
         {
@@ -103,11 +116,13 @@ internal sealed unsafe class PictureTextures : IDisposable
         if (raster == null)
         {
             broken.Add(picture);
+            texture = default;
             return false;
         }
-        if (atlas != null && PictureAtlas.Fits(raster.Width, raster.Height))
+        bool inAtlas = atlas != null && PictureAtlas.Fits(raster.Width, raster.Height);
+        if (inAtlas)
         {
-            texture = atlas.Add(raster);
+            texture = atlas!.Add(raster);
         }
         else
         {
@@ -115,8 +130,11 @@ internal sealed unsafe class PictureTextures : IDisposable
             owned.Add(own);
             texture = new PictureTexture(own, new Rectangle(0, 0, raster.Width, raster.Height));
         }
-        textures[picture] = texture;
-        Released(raster.Buffer.Length + raster.TransientBytes);
+        // Only a texture of its own can be let go, and only one the cache holds (read again cheaply).
+        long ownBytes = inAtlas || !raster.InCache ? 0 : raster.Chain.Length;
+        textures[picture] = new Held(texture, ownBytes) { LastUse = useCount };
+        raster.Dispose();
+        Released(raster.ManagedBytes + raster.TransientBytes);
         return true;
     }
 
@@ -136,7 +154,10 @@ internal sealed unsafe class PictureTextures : IDisposable
     internal PictureRaster? Make(string picture) => JobFor(picture)?.Run();
 
     /// <summary>Starts making a picture on a worker thread, unless it is made, being made or cannot be.</summary>
-    public void Prefetch(string picture)
+    public void Prefetch(string picture) => Prefetch(picture, onlyToDraw: false);
+
+    /// <param name="onlyToDraw">Leave it to its first use when the cache holds it.</param>
+    private void Prefetch(string picture, bool onlyToDraw)
     {
         if (picture.Length == 0 || textures.ContainsKey(picture) || preparing.ContainsKey(picture) || broken.Contains(picture)) return;
         var job = JobFor(picture);
@@ -145,24 +166,32 @@ internal sealed unsafe class PictureTextures : IDisposable
             broken.Add(picture);
             return;
         }
-        // Waiting for a slot holds no pool thread: a blocked thread would only make the pool start another.
+        if (onlyToDraw && cache != null && cache.Holds(job.Key)) return;
+        // Waiting for a slot holds no pool thread: a blocked thread would only make the pool start another. The
+        // slot is given back by whoever takes the result (TryGet, Dispose), whether it is a picture or null.
         preparing[picture] = drawingSlots.WaitAsync().ContinueWith(_ =>
         {
             try { return job.Run(); }
-            finally { drawingSlots.Release(); }
+            catch
+            {
+                drawingSlots.Release();
+                throw;
+            }
         }, CancellationToken.None, TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default);
     }
 
-    /// <summary>Starts making, on worker threads, every picture whose name starts with one of the prefixes: the
-    /// pictures a screen about to open will need, made while the one before it holds, so a first start (nothing in
-    /// the cache) does not draw them one by one when that screen's first frame asks. Others wait for first use.</summary>
+    /// <summary>Starts drawing, on worker threads, every picture whose name starts with one of the prefixes and
+    /// that the cache lacks: the pictures a screen about to open will need, drawn while the one before it holds,
+    /// so a first start does not draw them one by one when that screen's first frame asks. Pictures the cache
+    /// holds are read when a frame first needs them: reading is quick, and holding the ones that screen does not
+    /// show would only cost memory. Others wait for first use.</summary>
     public void PrefetchGroups(IReadOnlyList<string> prefixes)
     {
         foreach (string name in recipes.Keys)
             foreach (string prefix in prefixes)
                 if (name.StartsWith(prefix, StringComparison.Ordinal))
                 {
-                    Prefetch(name);
+                    Prefetch(name, onlyToDraw: true);
                     break;
                 }
     }
@@ -237,6 +266,8 @@ internal sealed unsafe class PictureTextures : IDisposable
     /// <summary>One picture to make: from the cache when it holds up, else drawn (and then stored).</summary>
     private sealed class PictureJob(PictureTextures owner, string name, CanvasRecording recording, float detail, ulong key)
     {
+        public ulong Key => key;
+
         public PictureRaster? Run()
         {
             var raster = Make();
@@ -250,6 +281,7 @@ internal sealed unsafe class PictureTextures : IDisposable
             if (cached != null)
             {
                 Interlocked.Increment(ref owner.cacheHits);
+                cached.InCache = true;
                 return cached;
             }
             var canvas = new PixelCanvas(recording.Width, recording.Height, detail, owner.glyphs);
@@ -257,9 +289,9 @@ internal sealed unsafe class PictureTextures : IDisposable
             var chain = new byte[MipChain.TotalBytes(canvas.PixelWidth, canvas.PixelHeight)];
             canvas.WriteRgba8(chain);
             MipChain.FillLevels(chain, canvas.PixelWidth, canvas.PixelHeight);
-            var raster = new PictureRaster(canvas.PixelWidth, canvas.PixelHeight, chain, 0) { TransientBytes = canvas.BufferBytes };
+            var raster = new PictureRaster(canvas.PixelWidth, canvas.PixelHeight, chain) { TransientBytes = canvas.BufferBytes };
             Interlocked.Increment(ref owner.drawn);
-            owner.cache?.Save(key, raster);
+            raster.InCache = owner.cache?.Save(key, raster) == true;
             return raster;
         }
     }
@@ -287,7 +319,11 @@ internal sealed unsafe class PictureTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var task in preparing.Values) task.Wait();
+        foreach (var task in preparing.Values)
+        {
+            task.GetAwaiter().GetResult()?.Dispose();
+            drawingSlots.Release();
+        }
         preparing.Clear();
         foreach (var t in owned) Raylib.UnloadTexture(t);
         owned.Clear();

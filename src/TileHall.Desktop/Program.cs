@@ -9,6 +9,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        NativeHeap.Tune();
         // Screen texts follow the app's own language choice; numbers in stored texts and labels never follow the
         // system's number formats.
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;

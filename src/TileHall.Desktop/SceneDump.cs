@@ -13,7 +13,8 @@ internal static class SceneDump
     private const int TimeDecimals = 3;
     private const int ScreenDecimals = 1;
 
-    private static readonly JsonWriterOptions WriterOptions = new()
+    // Made when a dump is written, not when the font is set at start-up: that would load the JSON code then.
+    private static JsonWriterOptions WriterOptions => new()
     {
         // A file for people and tools: Chinese stays readable instead of \u escapes.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,

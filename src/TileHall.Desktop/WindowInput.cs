@@ -43,9 +43,10 @@ internal sealed class WindowInput
     private readonly bool buttonsHooked;
     private bool pastePressed;
 
-    public WindowInput()
+    /// <param name="hook">Where the mouse-button hook goes, when found beforehand; else it is looked for now.</param>
+    public WindowInput(MouseButtonHook.Location? hook = null)
     {
-        buttonsHooked = MouseButtonHook.TryInstall(Queue);
+        buttonsHooked = MouseButtonHook.TryInstall(Queue, hook);
     }
 
     /// <summary>What reaches the engine, in arrival order; scripts may add to it as the window would.</summary>

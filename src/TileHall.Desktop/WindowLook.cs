@@ -2,7 +2,8 @@ using Raylib_cs;
 
 namespace TileHall.Desktop;
 
-/// <summary>The window's title in the screen's language and the app's icon, set once the window is open.</summary>
+/// <summary>The window's title in the screen's language, set once the window is open, and the app's icon, set a
+/// few frames later.</summary>
 /// <remarks>The window opens under the English title, which stays its X11 class (what a desktop entry's
 /// StartupWMClass names), and is then retitled.</remarks>
 internal static unsafe class WindowLook
@@ -15,13 +16,21 @@ internal static unsafe class WindowLook
 
     public static string TitleFor(string language) => language == "zh" ? ChineseTitle : Title;
 
-    /// <summary>Draws the icon beside the opening window (a dozen milliseconds, not worth waiting for).</summary>
+    /// <summary>Draws the icon on a worker (a dozen milliseconds); started once the first frame is shown, as
+    /// drawing it beside the opening window slowed the window.</summary>
     public static Task<byte[]> DrawIcon() => Task.Run(() => AppIcon.Rgba(IconPixels));
 
-    public static void Apply(string language, Task<byte[]> icon)
+    /// <summary>The title in the screen's language (the window opened under the English one).</summary>
+    public static void ApplyTitle(string language)
     {
         string title = TitleFor(language);
         if (title != Title) Raylib.SetWindowTitle(title);
+    }
+
+    /// <summary>Gives the window its icon once drawn; false (nothing done) while it is still being drawn.</summary>
+    public static bool TryApplyIcon(Task<byte[]> icon)
+    {
+        if (!icon.IsCompleted) return false;
         // macOS windows have no icon of their own; the library ignores it there.
         byte[] pixels = icon.GetAwaiter().GetResult();
         fixed (byte* data = pixels)
@@ -36,5 +45,6 @@ internal static unsafe class WindowLook
             };
             Raylib.SetWindowIcon(image);
         }
+        return true;
     }
 }

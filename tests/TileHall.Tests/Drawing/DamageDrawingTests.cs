@@ -11,6 +11,7 @@ namespace TileHall.Tests.Drawing;
 /// <summary>Drawing only the damaged rectangles into the kept frame gives, pixel for pixel, the frame a whole
 /// redraw gives: seeded random changes (moves by fractions of a pixel, fades, hiding, pictures, texts, drawing
 /// order, turns, bars, clips, the camera) on every game's screens, drawn both ways in a real (hidden) window.</summary>
+[Collection(HiddenWindowCollection.Name)]
 public sealed class DamageDrawingTests
 {
     private const int Steps = 24;

@@ -38,4 +38,23 @@ public sealed class FirstStartPicturesTests : IDisposable
         Assert.Equal("onet/tile", pictures.MadeInOrder[^1]);
         Assert.DoesNotContain("popstar/star", pictures.MadeInOrder);
     }
+
+    [Fact]
+    public void ALaterStartLeavesTheHubPicturesTheCacheHoldsToTheirFirstUse()
+    {
+        var book = new Dictionary<string, PictureRecipe> { ["hub/logo"] = Dot(0xFFC107), ["hub/tile"] = Dot(0x8E24AA) };
+        var first = new PictureTextures(book, new TileHall.Tests.Desktop.FakeGlyphs(), 540, 960, new PictureCache(folder), useAtlas: false);
+        first.Make("hub/logo");
+        book["hub/new"] = Dot(0x1E88E5);
+
+        var later = new PictureTextures(book, new TileHall.Tests.Desktop.FakeGlyphs(), 540, 960, new PictureCache(folder), useAtlas: false);
+        later.PrefetchGroups(DesktopApp.HubPicturePrefixes);
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (later.MadeInOrder.Count < 2 && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        Thread.Sleep(50);
+
+        // Only the two the cache lacks are drawn ahead; the cached logo is not read into memory before a frame asks.
+        Assert.Equal(new[] { "hub/new", "hub/tile" }, later.MadeInOrder.Order());
+        Assert.Equal((2, 0), (later.DrawnCount, later.CacheHitCount));
+    }
 }
