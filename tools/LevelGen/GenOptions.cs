@@ -24,12 +24,16 @@ public sealed class GenOptions
     /// <summary>Print the planned structures without the bots and without writing.</summary>
     public bool PlanOnly { get; init; }
 
+    /// <summary>Human model plays per skill and stage for --measure (0: the generator's own count).</summary>
+    public int Plays { get; init; }
+
     public static GenOptions? Parse(string[] args)
     {
         int threads = Math.Min(MaxThreads, Environment.ProcessorCount);
         string? root = null;
         var only = new List<string>();
         bool check = false, plan = false, measure = false;
+        int plays = 0;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -41,12 +45,14 @@ public sealed class GenOptions
                 case "--check": check = true; break;
                 case "--plan": plan = true; break;
                 case "--measure": measure = true; break;
+                case "--plays" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1:
+                    plays = n; i++; break;
                 default:
                     Console.Error.WriteLine($"unknown argument '{args[i]}'");
                     return null;
             }
         }
-        return new GenOptions { Threads = threads, Root = root ?? FindRoot(Directory.GetCurrentDirectory()), Only = only, CheckOnly = check, PlanOnly = plan, MeasureOnly = measure };
+        return new GenOptions { Threads = threads, Root = root ?? FindRoot(Directory.GetCurrentDirectory()), Only = only, CheckOnly = check, PlanOnly = plan, MeasureOnly = measure, Plays = plays };
     }
 
     /// <summary>The repository root: the nearest folder upward holding TileHall.slnx.</summary>

@@ -26,7 +26,8 @@ public static class OnetBandCheck
     // A band whose levels change target part way (Creative 51-150 at 120) is checked as parts, named by their levels.
     private static IEnumerable<IGrouping<string, OnetLevelFigure>> Parts(IReadOnlyList<OnetLevelFigure> levels)
     {
-        static OnetTarget Plain(OnetLevelFigure l) => OnetTarget.For(l.Series, l.Level, false);
+        // Levels easing into a lower target belong to the part whose floors they share.
+        static OnetTarget Plain(OnetLevelFigure l) => OnetTarget.For(l.Series, l.Level, false) with { EasedRegularAim = 0 };
         foreach (var band in levels.GroupBy(l => l.Band))
         {
             var parts = band.GroupBy(Plain).ToList();

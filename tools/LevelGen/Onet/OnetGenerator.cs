@@ -37,11 +37,20 @@ public sealed partial class OnetGenerator
         var curves = OnetCurves.Load(OnetCurves.FolderIn(options.Root));
         var gen = new OnetGenerator(curves, new OnetBots());
         string maps = Path.Combine(options.Root, OnetOutput.MapsFolder);
-        if (options.CheckOnly) return Report(OnetLevelChecks.All(new TextResources(Path.Combine(options.Root, "assets")), curves, gen.planner));
+        if (options.CheckOnly)
+        {
+            // The targets the shipped level table records, as the run that wrote it printed them.
+            var recorded = OnetLevelFigure.Recorded(Path.Combine(maps, OnetOutput.LevelsFile)) ?? [];
+            var missed = OnetBandCheck.Misses(recorded, OnetOutput.WithoutClock);
+            foreach (var miss in missed) Console.WriteLine("miss: " + miss);
+            Console.WriteLine($"targets: {missed.Count} missed");
+            return Report(OnetLevelChecks.All(new TextResources(Path.Combine(options.Root, "assets")), curves, gen.planner));
+        }
 
         if (options.MeasureOnly)
         {
-            var shipped = OnetMeasure.Shipped(options.Root, gen.planner, gen.AllLevels(options.Only), options.Threads, OnetHumanRuns.DefaultPlays);
+            var shipped = OnetMeasure.Shipped(options.Root, gen.planner, gen.AllLevels(options.Only), options.Threads,
+                options.Plays > 0 ? options.Plays : OnetHumanRuns.DefaultPlays);
             foreach (var line in OnetBandCheck.Table(shipped)) Console.WriteLine(line);
             foreach (var miss in OnetBandCheck.Misses(shipped, OnetOutput.WithoutClock)) Console.WriteLine("miss: " + miss);
             return 0;
@@ -60,7 +69,8 @@ public sealed partial class OnetGenerator
         foreach (var line in OnetBandCheck.Table(figures)) Console.WriteLine(line);
         var misses = OnetBandCheck.Misses(figures, OnetOutput.WithoutClock);
         foreach (var miss in misses) Console.WriteLine("miss: " + miss);
-        Console.WriteLine($"targets: {misses.Count} missed");
+        var before = options.Only.Count > 0 ? null : OnetLevelFigure.Recorded(Path.Combine(maps, OnetOutput.LevelsFile));
+        Console.WriteLine($"targets: {misses.Count} missed" + (before == null ? "" : $", {OnetBandCheck.Misses(before, OnetOutput.WithoutClock).Count} before this run"));
         if (options.Only.Count > 0)
         {
             foreach (var stage in results.SelectMany(r => r)) Console.Write(stage.Text);
@@ -166,7 +176,7 @@ public sealed partial class OnetGenerator
         why = "no attempt";
         int tries = 0;
         bool numbered = !curves.ModeOf(level.Series).IsRun;
-        var target = OnetTarget.For(level.Series, level.Level, level.Teaches);
+        var target = level.Target;
         for (int attempt = 0; attempt < MaxAttempts; attempt++)
         {
             for (int shrink = 0; shrink <= MaxShrinks; shrink++)
@@ -176,27 +186,25 @@ public sealed partial class OnetGenerator
                 var record = Read(OnetStageText.Write(plan, Provisional), plan.Series, out var readError);
                 if (record == null) { why = "unreadable: " + readError; break; }
                 string key = OnetPlanner.StageKey(level, stageIndex, attempt) + "/shrink/" + shrink;
-                var cal = OnetHumanRuns.Play(record, key, "calibrate", HumanPlays);
+                bool lastOfNumbered = numbered && plan.IsLast;
+                // A few plays first: a board whose clock is already too long shrinks without the rest of them.
+                var cal = OnetHumanRuns.Play(record, key, "calibrate", Math.Min(ScreenPlays, HumanPlays));
                 var times = OnetHumanTimes.From(cal, target, level.StageCount, prior, level.Band.FixedTime1);
-                int cap = numbered && plan.IsLast ? OnetLevelChecks.MaxRecordTime1 : OnetHumanTimes.MaxStageTime1;
-                // A record's time field spills into its star digit from 100 s left, and no stage runs past a sitting: shrink.
-                if (times.Time1 > cap || !times.Ordered)
-                {
-                    why = $"STAR1 {times.Time1} too long";
-                    Trace?.Invoke($"{plan.Reference} try {tries} ({plan.Rule} {plan.X}x{plan.Y}): {why}");
-                    continue;
-                }
-                string text = OnetStageText.Write(plan, times);
-                var final = Read(text, plan.Series, out readError);
-                if (final == null) { why = "unreadable: " + readError; break; }
-                var faults = OnetLevelChecks.Stage(text, final, curves, numbered && plan.IsLast);
-                var bots = faults.Count > 0 ? null : judge.Judge(final, key);
-                why = faults.Count > 0 ? string.Join("; ", faults) : bots!.Failure() ?? "";
+                if (TooLong(times, lastOfNumbered, plan, tries, out why)) continue;
+                var final = Written(plan, times, lastOfNumbered, out var text, out why);
+                var bots = final == null ? null : judge.Judge(final, key);
+                if (bots != null) why = bots.Failure() ?? "";
                 if (why.Length > 0)
                 {
                     Trace?.Invoke($"{plan.Reference} try {tries} ({plan.Rule} {plan.X}x{plan.Y}): {why}");
                     break;
                 }
+                // The bots do not read the times: their verdict holds for the times all the plays set.
+                cal = cal.MoreTo(record, key, "calibrate", HumanPlays);
+                times = OnetHumanTimes.From(cal, target, level.StageCount, prior, level.Band.FixedTime1);
+                if (TooLong(times, lastOfNumbered, plan, tries, out why)) continue;
+                final = Written(plan, times, lastOfNumbered, out text, out why);
+                if (final == null) break;
                 var confirm = OnetHumanRuns.Play(final, key, "confirm", HumanPlays);
                 return new OnetStageResult(plan, times, bots!.MedianSeconds, text, bots, tries, cal, confirm);
             }
@@ -204,8 +212,32 @@ public sealed partial class OnetGenerator
         return null;
     }
 
+    // The stage's text with these times, read back as the game reads it, or null with the faults it breaks.
+    private AtomLevel? Written(OnetStagePlan plan, OnetTimes times, bool lastOfNumbered, out string text, out string why)
+    {
+        text = OnetStageText.Write(plan, times);
+        var final = Read(text, plan.Series, out var readError);
+        var faults = final == null ? ["unreadable: " + readError] : OnetLevelChecks.Stage(text, final, curves, lastOfNumbered);
+        why = string.Join("; ", faults);
+        return faults.Count == 0 ? final : null;
+    }
+
+    // A record's time field spills into its star digit from 100 s left, and no stage runs past a sitting: shrink.
+    private bool TooLong(OnetTimes times, bool lastOfNumbered, OnetStagePlan plan, int tries, out string why)
+    {
+        int cap = lastOfNumbered ? OnetLevelChecks.MaxRecordTime1 : OnetHumanTimes.MaxStageTime1;
+        why = "";
+        if (times.Time1 <= cap && times.Ordered) return false;
+        why = $"STAR1 {times.Time1} too long";
+        Trace?.Invoke($"{plan.Reference} try {tries} ({plan.Rule} {plan.X}x{plan.Y}): {why}");
+        return true;
+    }
+
     /// <summary>Human model plays per skill, for calibration and again for confirmation.</summary>
     public int HumanPlays { get; init; } = OnetHumanRuns.DefaultPlays;
+
+    /// <summary>Calibration plays per skill that screen a try before the rest are played.</summary>
+    public int ScreenPlays { get; init; } = OnetHumanRuns.ScreenPlays;
 
     private static AtomLevel? Read(string text, string series, out string? error)
     {

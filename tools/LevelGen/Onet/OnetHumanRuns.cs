@@ -6,19 +6,31 @@ namespace LevelGen.Onet;
 /// <remarks>Calibration plays set the times; confirmation plays, on other deals, measure what the times give.</remarks>
 public sealed class OnetHumanRuns
 {
-    public const int DefaultPlays = 60;
+    /// <summary>Plays a skill that set and measure a stage's times: a stage's clear rate then lies within about 0.02
+    /// (one standard error at 0.85) of what it is.</summary>
+    public const int DefaultPlays = 400;
+
+    /// <summary>Plays a skill that first screen a try: a board whose times already break the clock's limits on these is
+    /// shrunk without playing the rest.</summary>
+    public const int ScreenPlays = 60;
 
     /// <summary>Per skill (newcomer, regular, expert), seconds of each play in play order.</summary>
     public required double[][] Seconds { get; init; }
 
-    public static OnetHumanRuns Play(AtomLevel record, string key, string phase, int plays)
+    public static OnetHumanRuns Play(AtomLevel record, string key, string phase, int plays) =>
+        new OnetHumanRuns { Seconds = Enumerable.Repeat(Array.Empty<double>(), HumanSkill.All.Length).ToArray() }.MoreTo(record, key, phase, plays);
+
+    /// <summary>These plays and further ones up to `plays` a skill, drawn as `Play` draws them (the first ones are the same).</summary>
+    public OnetHumanRuns MoreTo(AtomLevel record, string key, string phase, int plays)
     {
         var seconds = new double[HumanSkill.All.Length][];
         for (int s = 0; s < HumanSkill.All.Length; s++)
         {
             var skill = HumanSkill.All[s];
+            int have = Math.Min(plays, Seconds[s].Length);
             seconds[s] = new double[plays];
-            for (int i = 0; i < plays; i++)
+            Array.Copy(Seconds[s], seconds[s], have);
+            for (int i = have; i < plays; i++)
             {
                 string k = $"{key}/human/{phase}/{skill.Name}/{i}";
                 var r = HumanPlay.Play(record, skill, Seeds.Of(k), Seeds.Of(k + "/choice"));

@@ -10,6 +10,32 @@ public sealed record OnetLevelFigure(string Series, int Level, string Band, bool
     public static OnetLevelFigure Of(OnetLevelPlan level, OnetStageResult[] results) =>
         Of(level, results.Select(r => (r.Confirmation, r.Times, r.Plan.Tiles)).ToArray());
 
+    /// <summary>The figures a level table (levels.tsv) recorded, to count what the data before a run missed; null when
+    /// there is no table or it cannot be read.</summary>
+    public static List<OnetLevelFigure>? Recorded(string path)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var t = Tsv.Read(path);
+            return t.Rows.Select(r =>
+            {
+                string name = t.Text(r, "level");
+                string series = name[..1];
+                int level = int.Parse(name[1..], System.Globalization.CultureInfo.InvariantCulture);
+                bool intro = t.Text(r, "intro") == "1";
+                return new OnetLevelFigure(series, level, t.Text(r, "band"), intro, t.Int(r, "stages"), t.Int(r, "most_tiles"), 0,
+                    OnetSkills.Names.Select(n => t.Double(r, n)).ToArray(), t.Double(r, "expert_3star"), t.Double(r, "regular_2star"),
+                    OnetTarget.For(series, level, intro));
+            }).ToList();
+        }
+        catch (Exception e) when (e is InvalidDataException or FormatException or ArgumentException)
+        {
+            Console.Error.WriteLine($"{path}: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>From each stage's plays, times and tiles to link.</summary>
     public static OnetLevelFigure Of(OnetLevelPlan level, (OnetHumanRuns Confirmation, OnetTimes Times, int Tiles)[] stages)
     {

@@ -13,6 +13,19 @@ public sealed record OnetLevelPlan(string Series, int Level, OnetBand Band, IRea
     /// <summary>A level that introduces a rule or an obstacle: its first stage stands alone and everyone should pass it.</summary>
     public bool Teaches => Intro || NewObstacle;
 
+    /// <summary>A regular aim above the level's own, to keep up with its neighbours' aims (0: its own).</summary>
+    public double NeighbourAim { get; init; }
+
+    /// <summary>The level's targets, its regular aim raised to keep up with its neighbours where that is higher.</summary>
+    public OnetTarget Target
+    {
+        get
+        {
+            var t = OnetTarget.For(Series, Level, Teaches);
+            return NeighbourAim > t.RegularAim ? t with { EasedRegularAim = NeighbourAim } : t;
+        }
+    }
+
     /// <summary>Set when the level was remade with its tiles capped after the level before it (growth), else null.</summary>
     public double? GrowthCap { get; init; }
 

@@ -65,6 +65,25 @@ public sealed class OnetPlanner
             otherCap = Math.Max(last, other) * MaxGrowth;
             number += plan.StageCount;
         }
+        return KeepUpWithNeighbours(levels);
+    }
+
+    /// <summary>A plain level's regular aim stays within this much of its ten neighbours' mean aim.</summary>
+    public const double NeighbourAimGap = 0.05;
+
+    // Introductions aim the regular player at 0.98; where they come every fourth level (Classic 1-60) the plain levels
+    // between them would sit 0.09 under their neighbours by design, leaving the neighbour check (0.15) little room for
+    // what the plays measure. Aims only, no measurement: a level regenerates from its plan alone.
+    private static List<OnetLevelPlan> KeepUpWithNeighbours(List<OnetLevelPlan> levels)
+    {
+        var aims = levels.Select(l => OnetTarget.For(l.Series, l.Level, l.Teaches).RegularAim).ToArray();
+        for (int i = 0; i < levels.Count; i++)
+        {
+            if (levels[i].Teaches) continue;
+            var around = Enumerable.Range(i - OnetBandCheck.Neighbours, 2 * OnetBandCheck.Neighbours + 1).Where(j => j != i && j >= 0 && j < levels.Count).ToList();
+            double floor = around.Average(j => aims[j]) - NeighbourAimGap;
+            if (floor > aims[i]) levels[i] = levels[i] with { NeighbourAim = floor };
+        }
         return levels;
     }
 
