@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Start-up, idle and memory figures of the window, each beside a bare Raylib-cs floor (bench/TileHall.Floor)
 # built and started the same way in the same run, in interleaved pairs, printed as min / median / max and ratios.
-#   bench/startup.sh              # PAIRS=9 IDLE_SECONDS=10 IDLE=1 PLAY=1 R2R=true by default
+#   bench/startup.sh              # PAIRS=9 IDLE_SECONDS=10 IDLE=1 PLAY=1 PLAY_SECONDS=60 ONET_LEVEL=A21 R2R=true by default
 # Needs a display (DISPLAY set; a bare Xvfb should run with -noreset, else every start waits for the reset
 # the last program's exit caused), or Xvfb, which it then starts itself. The machine's other load shows in the
 # figures: compare the ratios, and run it again when they scatter.
@@ -10,6 +10,9 @@ cd "$(dirname "$0")/.."
 PAIRS=${PAIRS:-9}
 IDLE_SECONDS=${IDLE_SECONDS:-10}
 PLAY=${PLAY:-1}
+PLAY_SECONDS=${PLAY_SECONDS:-60}
+PLAY_START_SECONDS=5
+ONET_LEVEL=${ONET_LEVEL:-A21}
 IDLE=${IDLE:-1}
 R2R=${R2R:-true}
 work="$(mktemp -d /tmp/tilehall-startup.XXXXXX)"
@@ -144,88 +147,38 @@ at_rest "Vedev Irez level in play" "$(reach TapStartFruitLine level1 btnPlay)"
 fi
 
 if [[ "$PLAY" == 1 ]]; then
-    # About 60 s of each game at a human pace, from the keyboard (every screen plays from it): a move every
-    # half second or so. Peak memory and CPU over the whole run, beside the floor's peak (one frame and out).
-    keys() { local key; for key in "$@"; do echo "key $key"; echo "wait 0.25"; done; }
-    {
-        reach TapStartStar
-        # Walk the board; two presses preview and pop the group under the cursor.
-        for ((k = 0; k < 60; k++)); do keys right space space; ((k % 10 == 9)) && keys down; done
-        echo "dump $work/play-popstar.json"
-    } > "$work/play-popstar.script"
-    {
-        reach TapStart1010
-        # First fit from the top-left in a snake, row by row: Tab holds the next piece left, an arrow moves it (its
-        # first block) one cell on, Enter drops it there, and a piece that does not fit goes home while the others
-        # are tried at the same cell; packed rows fill and clear.
-        keys tab up up up up up left left left left left enter tab enter tab enter
-        for ((n = 0; n < 3; n++)); do
-            step=$( ((n % 2)) && echo left || echo right)
-            for ((c = 0; c < 9; c++)); do keys tab "$step" enter tab enter tab enter; done
-            keys tab down enter tab enter tab enter
-        done
-        echo "dump $work/play-1010.json"
-    } > "$work/play-1010.script"
-    # Quillnest, an Easy stage (no clock to beat): one visit dumps its board (the same seed deals it the same
-    # way), bench/onet-plan.py finds an order that links every pair, and the play walks the keyboard cursor to each
-    # tile and picks it. No hints (they cost coins a first start lacks).
-    { reach TapStartLLK OnetUnlimited level1; echo "dump $work/visit-onet.json"; echo "quit"; } > "$work/visit-onet.script"
-    "$app" --script "$work/visit-onet.script" "${app_args[@]}" >/dev/null 2>&1 || true
-    python3 bench/onet-plan.py "$work/visit-onet.json" > "$work/onet-plan" 2>/dev/null || true
-    {
-        reach TapStartLLK OnetUnlimited level1
-        echo "wait 1"
-        # Each pair from the bottom-left cell (0, 0): the first arrow shows the cursor, the others take it there
-        # whatever it did before; then to each tile of the pair and pick it, as a player looks and points.
-        cx=0; cy=0; picks=0
-        while read -r x y; do
-            if ((picks % 2 == 0)); then keys left left left left left left left down down down down down down down; cx=0; cy=0; fi
-            for ((; cx < x; cx++)); do keys right; done
-            for ((; cx > x; cx--)); do keys left; done
-            for ((; cy < y; cy++)); do keys up; done
-            for ((; cy > y; cy--)); do keys down; done
-            keys enter
-            ((++picks % 2 == 0)) && echo "wait 1"
-        done < "$work/onet-plan"
-        echo "wait 2"
-        echo "dump $work/play-onet.json"
-    } > "$work/play-onet.script"
-    {
-        reach TapStartFruit3 mode1 level1 btnPlay
-        # Pick the piece under the cursor and swap it with a neighbour; swaps that match cascade.
-        for ((k = 0; k < 60; k++)); do keys space $( ((k % 2)) && echo up || echo right) $( ((k % 3)) && echo left || echo down); done
-        echo "dump $work/play-match3.json"
-    } > "$work/play-match3.script"
-    {
-        reach TapStartFruitLine level1 btnPlay
-        for ((k = 0; k < 60; k++)); do keys space $( ((k % 2)) && echo up || echo right) $( ((k % 3)) && echo left || echo down); done
-        echo "dump $work/play-fruitline.json"
-    } > "$work/play-fruitline.script"
-    # The fruit level teaches its first swap the first time it is played and takes no other key meanwhile:
-    # one visit first, so the minute of play is a replay that swaps from the start.
-    { reach TapStartFruit3 mode1 level1 btnPlay; echo "quit"; } > "$work/visit-match3.script"
-    "$app" --script "$work/visit-match3.script" "${app_args[@]}" >/dev/null 2>&1 || true
+    # About a minute of each game played by its demo player (--demo): the game's modelled player, at a person's
+    # pace, through the game's own keyboard path. The script only waits and dumps (neither is input, which would
+    # hand the game back), so the whole run is the demo's play. A dump soon after the start and one at the end
+    # say what it did. Quillnest plays a timed Adventure level of two stages, so the clock and time bar run and
+    # the minute ends in its second stage (its demo goes on to the next stage, but rests on a level's win panel).
+    # Peak memory and CPU over the whole run, beside the floor's peak (one frame and out).
     play() {
-        echo "quit" >> "$work/play-$1.script"
-        /usr/bin/time -f "%e %U %S %M" -o "$work/play-$1.time" "$app" --script "$work/play-$1.script" "${app_args[@]}" >/dev/null 2>&1 || true
-        # A script problem (a tap on a notice that did not show) exits 2 and adds a line before the figures.
-        read -r wall user sys rss <<<"$(tail -1 "$work/play-$1.time")"
+        local name=$1; shift
+        printf 'wait %s\ndump %s\nwait %s\ndump %s\nquit\n' "$PLAY_START_SECONDS" "$work/play-$name-start.json" \
+            "$((PLAY_SECONDS - PLAY_START_SECONDS))" "$work/play-$name.json" > "$work/play-$name.script"
+        /usr/bin/time -f "%e %U %S %M" -o "$work/play-$name.time" "$app" "$@" --script "$work/play-$name.script" "${app_args[@]}" >/dev/null 2>&1 || true
+        # A script problem exits 2 and adds a line before the figures.
+        read -r wall user sys rss <<<"$(tail -1 "$work/play-$name.time")"
         printf '%s %s %s\n' "$(awk -v u="$user" -v s="$sys" -v w="$wall" 'BEGIN { printf "%.3f", (u + s) / w }')" \
             "$(awk -v k="$rss" 'BEGIN { printf "%.1f", k / 1024 }')" "$wall"
     }
     /usr/bin/time -f "%M" -o "$work/floor-rss" "$floor" >/dev/null 2>&1 || true
     floor_rss=$(awk '{ printf "%.1f", $1 / 1024 }' "$work/floor-rss")
+    plays=("popstar --demo popstar" "1010 --demo 1010" "onet --demo onet --level $ONET_LEVEL" "match3 --demo fruit3" "fruitline --demo vedev")
     echo
-    echo "In play, about 60 s each from the keyboard (CPU seconds per second of the whole run, from start to quit; peak RSS)"
+    echo "In play, about $PLAY_SECONDS s each by the game's demo player (CPU seconds per second of the whole run, from start to quit; peak RSS)"
     row "game" "CPU (core)" "peak RSS MiB" "ratio to floor $floor_rss MiB"
     row "---" "---" "---" "---"
-    for game in popstar 1010 onet match3 fruitline; do
-        read -r cpu rss wall <<<"$(play "$game")"
+    for p in "${plays[@]}"; do
+        read -r game args <<<"$p"
+        # shellcheck disable=SC2086 # the demo's arguments are words
+        read -r cpu rss wall <<<"$(play "$game" $args)"
         row "$game (${wall} s)" "$cpu" "$rss" "$(ratio "$rss" "$floor_rss")"
     done
-    # What the play did, from the dumps at its end: a tile is one object under FruitBack (its ice another).
-    left=$(grep -o '"path":"FruitBack/fruit([0-9]*,[0-9]*)\.[0-9]*;"' "$work/play-onet.json" 2>/dev/null | wc -l)
-    echo "Quillnest: $(( (16 - left) / 2 )) of 8 pairs of stage 1 linked ($left of 16 tiles left; the plan picked $(wc -l < "$work/onet-plan") tiles)"
-    echo "PopStar: score $(grep -o '"path":"UI Root/ToolBarPopStar/ScoreLabel"[^}]*"text":"[0-9]*"' "$work/play-popstar.json" 2>/dev/null | grep -o '[0-9]*"$' | tr -d '"'), $(grep -o '"path":"StarBack/star([0-9]*,[0-9]*)"' "$work/play-popstar.json" 2>/dev/null | wc -l) of 100 stars left"
-    echo "1010: score $(grep -o '"path":"TopBar/LabelScore"[^}]*"text":"[0-9]*"' "$work/play-1010.json" 2>/dev/null | grep -o '[0-9]*"$' | tr -d '"')"
+    echo "What each play did, from its dumps:"
+    for p in "${plays[@]}"; do
+        read -r game _ <<<"$p"
+        python3 bench/play-summary.py "$game" "$work/play-$game-start.json" "$work/play-$game.json" || echo "$game: no dump"
+    done
 fi
