@@ -119,9 +119,11 @@ internal sealed partial class DesktopApp
         try
         {
             Task<byte[]>? icon = null;
+            // A demo or a named scene opens without the hub: its pictures would only be drawn and held for nothing.
+            bool toHub = options.Demo == null && options.Scene == null;
             Loop(engine, renderer, pictures, input, runner, window, () =>
             {
-                pictures.PrefetchGroups(HubPicturePrefixes);
+                if (toHub) pictures.PrefetchGroups(HubPicturePrefixes);
                 icon = WindowLook.DrawIcon();
             }, () =>
             {
