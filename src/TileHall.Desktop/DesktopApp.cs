@@ -119,11 +119,9 @@ internal sealed partial class DesktopApp
         try
         {
             Task<byte[]>? icon = null;
-            // A demo or a named scene opens without the hub: its pictures would only be drawn and held for nothing.
-            bool toHub = options.Demo == null && options.Scene == null;
             Loop(engine, renderer, pictures, input, runner, window, () =>
             {
-                if (toHub) pictures.PrefetchGroups(HubPicturePrefixes);
+                if (options.OpensHub) pictures.PrefetchGroups(HubPicturePrefixes);
                 icon = WindowLook.DrawIcon();
             }, () =>
             {
