@@ -71,6 +71,10 @@ public sealed class CommandLine
     public string? Demo { get; private set; }
     public string? DemoLevel { get; private set; }
 
+    /// <summary>The start goes to the hub (no demo, no named scene), so the hub's pictures are worth making during
+    /// the splash; a start that never shows the hub would only draw and hold them.</summary>
+    public bool OpensHub => Demo == null && Scene == null;
+
     /// <summary>What was wrong with the arguments, as one line; null when they were fine.</summary>
     public string? Error { get; private set; }
 

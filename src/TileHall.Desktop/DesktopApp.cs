@@ -121,7 +121,7 @@ internal sealed partial class DesktopApp
             Task<byte[]>? icon = null;
             Loop(engine, renderer, pictures, input, runner, window, () =>
             {
-                pictures.PrefetchGroups(HubPicturePrefixes);
+                if (options.OpensHub) pictures.PrefetchGroups(HubPicturePrefixes);
                 icon = WindowLook.DrawIcon();
             }, () =>
             {

@@ -32,6 +32,18 @@ public sealed class CommandLineTests
         Assert.Equal((game, level), (c.Demo, c.DemoLevel));
     }
 
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--measure-startup" }, true)]
+    [InlineData(new[] { "--demo", "vedev" }, false)]
+    [InlineData(new[] { "--scene", "Onet" }, false)]
+    public void OnlyAStartThroughTheHubMakesItsPicturesAhead(string[] args, bool opensHub)
+    {
+        var c = Parse(args);
+        Assert.Null(c.Error);
+        Assert.Equal(opensHub, c.OpensHub);
+    }
+
     [Fact]
     public void NoArgumentsGiveTheDefaults()
     {
