@@ -7,7 +7,7 @@ namespace block1010;
 /// completed, then most sides touching filled cells or the edge), picking it with its number key and walking it over
 /// the grid under its landing light at a watchable pace. It plays on top of the person's saved game, which stays as
 /// it was; any key or click hands the game back as the person left it, and a game that ends starts the demo again.</summary>
-public sealed class Block1010Demo : Behaviour
+public sealed class Block1010Demo : DemoPlayer
 {
     public const float SecondsBeforePick = 1.2f;
     public const float CursorStepSeconds = 0.1f;
@@ -30,33 +30,19 @@ public sealed class Block1010Demo : Behaviour
 
     private readonly bool[] filled = new bool[N * N];
 
-    public bool Running { get; private set; } = true;
-
     /// <summary>Pieces the demo dropped onto the grid.</summary>
     public int Placed { get; private set; }
 
-    public override void Awake() => DemoGuard.KeepsSave = true;
-
-    public override void Start() => StartCoroutine(Play());
-
     public override void OnDestroy() => DemoGuard.KeepsSave = false;
 
-    public override void Update()
-    {
-        if (Running && DemoGuard.AnyInput()) Stop();
-    }
-
     /// <summary>Hands the game back: the screen opens again on the person's own game.</summary>
-    public void Stop()
+    protected override void HandBack()
     {
-        if (!Running) return;
-        Running = false;
         Requested = false;
-        StopAllCoroutines();
         Scenes.Load(Game1010Scene.Name);
     }
 
-    private IEnumerator Play()
+    protected override IEnumerator Play()
     {
         while (Running)
         {

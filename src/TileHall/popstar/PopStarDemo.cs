@@ -7,7 +7,7 @@ namespace popstar;
 /// a watchable pace (a second tap pops it when a tap only previews). It plays on top of the person's saved game,
 /// which stays as it was; any key or click hands the game back as the person left it, and a game that ends starts
 /// the demo again.</summary>
-public sealed class PopStarDemo : Behaviour
+public sealed class PopStarDemo : DemoPlayer
 {
     /// <summary>A look at the board before each tap.</summary>
     public const float SecondsBeforeTap = 1.2f;
@@ -31,33 +31,19 @@ public sealed class PopStarDemo : Behaviour
     private readonly int[] group = new int[Cells];
     private readonly bool[] seen = new bool[Cells];
 
-    public bool Running { get; private set; } = true;
-
     /// <summary>Groups the demo popped.</summary>
     public int Pops { get; private set; }
 
-    public override void Awake() => DemoGuard.KeepsSave = true;
-
-    public override void Start() => StartCoroutine(Play());
-
     public override void OnDestroy() => DemoGuard.KeepsSave = false;
 
-    public override void Update()
-    {
-        if (Running && DemoGuard.AnyInput()) Stop();
-    }
-
     /// <summary>Hands the game back: the screen opens again on the person's own game.</summary>
-    public void Stop()
+    protected override void HandBack()
     {
-        if (!Running) return;
-        Running = false;
         Requested = false;
-        StopAllCoroutines();
         Scenes.Load(PopStarScene.Name);
     }
 
-    private IEnumerator Play()
+    protected override IEnumerator Play()
     {
         while (Running)
         {

@@ -6,7 +6,7 @@ namespace fruit3;
 /// <summary>Lets the level generator's mission-aiming player play the open level at a person's pace: the keyboard
 /// cursor walks to the piece it chose, picks it and swaps it through the screen's own keys, the board settles; the
 /// start, win and fail panels are answered with the button Enter would press. Any key or click hands the board back.</summary>
-public sealed class Match3Demo : Behaviour
+public sealed class Match3Demo : DemoPlayer
 {
     /// <summary>The cursor takes this long per cell it walks, part of the player's time before a swap.</summary>
     public const float CursorStepSeconds = 0.12f;
@@ -29,35 +29,21 @@ public sealed class Match3Demo : Behaviour
 
     private Match3Bot? bot;
 
-    public bool Running { get; private set; } = true;
-
     /// <summary>Swaps the demo made that set the board moving (one the rules undo counts too).</summary>
     public int Swaps { get; private set; }
 
     /// <summary>Swap keys the board refused (the pick was dropped and another move chosen).</summary>
     public int Refused { get; private set; }
 
-    public override void Awake() => DemoGuard.KeepsSave = true;
-
-    public override void Start() => StartCoroutine(Play());
-
-    public override void Update()
-    {
-        if (Running && DemoGuard.AnyInput()) Stop();
-    }
-
     /// <summary>Back to normal play: the demo stops where it is, the cursor stays for the keys; the person's profile
     /// is read back and what they play from here on is theirs.</summary>
-    public void Stop()
+    protected override void HandBack()
     {
-        if (!Running) return;
-        Running = false;
         Requested = false;
-        StopAllCoroutines();
         DemoGuard.KeepsSave = false;
     }
 
-    private IEnumerator Play()
+    protected override IEnumerator Play()
     {
         while (Running)
         {

@@ -5,7 +5,7 @@ namespace onet;
 
 /// <summary>Lets the human model (regular skill) play the open stage at its own pace: the cursor moves to each tile of
 /// the pair it found and clicks it, the game draws the link; any key or click hands the board back to the person.</summary>
-public sealed class OnetDemo : Behaviour
+public sealed class OnetDemo : DemoPlayer
 {
     /// <summary>The cursor rests this long on the first tile of a pair before the second is pointed at.</summary>
     public const float BetweenClicksSeconds = 0.35f;
@@ -16,35 +16,21 @@ public sealed class OnetDemo : Behaviour
 
     public HumanSkill Skill { get; set; } = HumanSkill.Regular;
 
-    public bool Running { get; private set; } = true;
-
     /// <summary>Pairs linked by the demo so far.</summary>
     public int Links { get; private set; }
 
-    public override void Awake() => DemoGuard.KeepsSave = true;
-
-    public override void Start() => StartCoroutine(Play());
-
-    public override void Update()
-    {
-        if (Running && DemoGuard.AnyInput()) Stop();
-    }
-
     /// <summary>Back to normal play: the demo stops where it is, the person's profile is read back (the coins the
     /// demo's links paid go with it) and what they play from here on is theirs.</summary>
-    public void Stop()
+    protected override void HandBack()
     {
-        if (!Running) return;
-        Running = false;
         OnetDemoStart.Requested = false;
-        StopAllCoroutines();
         DemoGuard.KeepsSave = false;
         if (Playground.Instance is not { } game) return;
         game.KeyCursor.SetActive(false);
         game.ShowCoins();
     }
 
-    private IEnumerator Play()
+    protected override IEnumerator Play()
     {
         while (Running)
         {
